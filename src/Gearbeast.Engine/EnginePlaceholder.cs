@@ -1,0 +1,1 @@
+namespace Gearbeast.Engine; internal static class EnginePlaceholder { }

@@ -1,0 +1,1 @@
+namespace Gearbeast.Game; internal static class GamePlaceholder { }
