@@ -1,1 +1,0 @@
-namespace Gearbeast.Engine; internal static class EnginePlaceholder { }
