@@ -1,0 +1,371 @@
+namespace Gearbeast.Engine.Core;
+
+/// <summary>
+/// Every live object of a world and the lifecycle rules: waking, enabling, starting, tags and
+/// deferred destruction. One per world.
+/// </summary>
+public sealed class ObjectRegistry
+{
+    private readonly World _world;
+    private readonly List<GameObject?> _objects = new();
+    private int _objectHoles;
+    private readonly Dictionary<string, List<GameObject>> _byTag = new();
+    private readonly List<Behaviour> _pendingStart = new();
+    private readonly List<Component> _pendingWake = new();
+    private int _suspend;
+
+    internal readonly BehaviourList UpdateList = new();
+    internal readonly BehaviourList FixedList = new();
+    internal readonly BehaviourList LateList = new();
+
+    internal ObjectRegistry(World world) => _world = world;
+
+    /// <summary>Number of live objects, active or not.</summary>
+    public int Count => _objects.Count - _objectHoles;
+
+    /// <summary>
+    /// Holds back Awake and OnEnable of everything created until the returned scope ends, so a scene
+    /// or a copy can be filled in completely first. Scopes nest.
+    /// </summary>
+    public IDisposable BeginBatch()
+    {
+        _suspend++;
+        return new BatchScope(this);
+    }
+
+    private sealed class BatchScope(ObjectRegistry owner) : IDisposable
+    {
+        private bool _done;
+
+        public void Dispose()
+        {
+            if (_done) return;
+            _done = true;
+            owner.EndBatch();
+        }
+    }
+
+    private void EndBatch()
+    {
+        if (--_suspend > 0) return;
+        // Waking can create more objects; they wake at once now that the batch is over.
+        var pending = _pendingWake.ToArray();
+        _pendingWake.Clear();
+        foreach (var c in pending)
+            if (!c.IsDestroyed && c is Behaviour b) Wake(b);
+    }
+
+    internal void Register(GameObject go)
+    {
+        go.RegistryIndex = _objects.Count;
+        _objects.Add(go);
+        go.ActiveInWorldCache = true;
+        AddToTag(go, go.Tag);
+    }
+
+    internal void OnTagChanged(GameObject go, string oldTag, string newTag)
+    {
+        if (_byTag.TryGetValue(oldTag, out var list)) list.Remove(go);
+        AddToTag(go, newTag);
+    }
+
+    private void AddToTag(GameObject go, string tag)
+    {
+        if (!_byTag.TryGetValue(tag, out var list)) _byTag[tag] = list = new List<GameObject>();
+        list.Add(go);
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (c is not Behaviour b) return;
+        b.Hooks = BehaviourHookTable.For(b.GetType());
+        if (!c.GameObject.ActiveInWorldCache) return;
+        if (_suspend > 0) _pendingWake.Add(c);
+        else Wake(b);
+    }
+
+    private void Wake(Behaviour b)
+    {
+        if (b.IsDestroyed || !b.GameObject.ActiveInWorldCache) return;
+        if (!b.Awoken)
+        {
+            b.Awoken = true;
+            if ((b.Hooks & BehaviourHooks.Awake) != 0) Call(b, BehaviourHooks.Awake);
+        }
+        if (b.Enabled && !b.EnabledInWorld && !b.IsDestroyed && b.GameObject.ActiveInWorldCache) Enable(b);
+    }
+
+    private void Enable(Behaviour b)
+    {
+        b.EnabledInWorld = true;
+        if ((b.Hooks & BehaviourHooks.Update) != 0) b.UpdateSlot = UpdateList.Add(b);
+        if ((b.Hooks & BehaviourHooks.FixedUpdate) != 0) b.FixedSlot = FixedList.Add(b);
+        if ((b.Hooks & BehaviourHooks.LateUpdate) != 0) b.LateSlot = LateList.Add(b);
+        if (!b.Started && !b.StartQueued)
+        {
+            b.StartQueued = true;
+            _pendingStart.Add(b);
+        }
+        if ((b.Hooks & BehaviourHooks.OnEnable) != 0) Call(b, BehaviourHooks.OnEnable);
+    }
+
+    private void Disable(Behaviour b)
+    {
+        if (!b.EnabledInWorld) return;
+        b.EnabledInWorld = false;
+        if (b.UpdateSlot >= 0) { UpdateList.RemoveAt(b.UpdateSlot); b.UpdateSlot = -1; }
+        if (b.FixedSlot >= 0) { FixedList.RemoveAt(b.FixedSlot); b.FixedSlot = -1; }
+        if (b.LateSlot >= 0) { LateList.RemoveAt(b.LateSlot); b.LateSlot = -1; }
+        _world.Scheduler.StopAll(b);
+        _world.Scheduler.CancelInvoke(b, null);
+        if ((b.Hooks & BehaviourHooks.OnDisable) != 0) Call(b, BehaviourHooks.OnDisable);
+    }
+
+    internal void OnEnabledChanged(Behaviour b)
+    {
+        if (b.GameObject is null || !b.GameObject.ActiveInWorldCache || b.IsDestroyed) return;
+        if (b.Enabled)
+        {
+            if (_suspend > 0 && !b.Awoken) return; // woken with its batch
+            Wake(b);
+        }
+        else Disable(b);
+    }
+
+    internal void OnActiveSelfChanged(GameObject go) => Refresh(go.Transform, go.Transform.Parent?.GameObject.ActiveInWorldCache ?? true);
+
+    internal void OnReparented(GameObject go, bool wasActive)
+    {
+        bool parentActive = go.Transform.Parent?.GameObject.ActiveInWorldCache ?? true;
+        if (wasActive != (parentActive && go.ActiveSelf)) Refresh(go.Transform, parentActive);
+    }
+
+    /// <summary>Brings the cached active-in-world flags of a subtree in line and runs the callbacks.</summary>
+    private void Refresh(Transform t, bool parentActive)
+    {
+        var go = t.GameObject;
+        bool now = parentActive && go.ActiveSelf;
+        if (go.ActiveInWorldCache == now && !now) return;
+        bool changed = go.ActiveInWorldCache != now;
+        go.ActiveInWorldCache = now;
+        if (changed)
+        {
+            var comps = go.ComponentList.ToArray();
+            foreach (var c in comps)
+            {
+                if (c is not Behaviour b || b.IsDestroyed) continue;
+                if (now)
+                {
+                    if (!go.ActiveInWorldCache) break;
+                    if (_suspend > 0 && !b.Awoken) _pendingWake.Add(b);
+                    else Wake(b);
+                }
+                else Disable(b);
+            }
+        }
+        var children = t.Children.ToArray();
+        foreach (var child in children)
+            if (ReferenceEquals(child.Parent, t)) Refresh(child, go.ActiveInWorldCache);
+    }
+
+    /// <summary>Runs Start for every behaviour that is due; those started by it start too.</summary>
+    internal void RunPendingStarts()
+    {
+        for (int i = 0; i < _pendingStart.Count; i++)
+        {
+            var b = _pendingStart[i];
+            b.StartQueued = false;
+            if (b.Started || !b.EnabledInWorld || b.IsDestroyed) continue;
+            RunStart(b);
+        }
+        _pendingStart.Clear();
+    }
+
+    internal void RunStart(Behaviour b)
+    {
+        b.Started = true;
+        if ((b.Hooks & BehaviourHooks.Start) != 0) Call(b, BehaviourHooks.Start);
+    }
+
+    internal void CompactLists()
+    {
+        UpdateList.Compact(static (b, s) => { b.UpdateSlot = s; return s; });
+        FixedList.Compact(static (b, s) => { b.FixedSlot = s; return s; });
+        LateList.Compact(static (b, s) => { b.LateSlot = s; return s; });
+        if (_objectHoles > 64 && _objectHoles > _objects.Count / 4)
+        {
+            _objects.RemoveAll(static o => o is null);
+            for (int i = 0; i < _objects.Count; i++) _objects[i]!.RegistryIndex = i;
+            _objectHoles = 0;
+        }
+    }
+
+    internal void Call(Behaviour b, BehaviourHooks hook)
+    {
+        try
+        {
+            switch (hook)
+            {
+                case BehaviourHooks.Awake: b.RunAwake(); break;
+                case BehaviourHooks.OnEnable: b.RunOnEnable(); break;
+                case BehaviourHooks.Start: b.RunStart(); break;
+                case BehaviourHooks.OnDisable: b.RunOnDisable(); break;
+                case BehaviourHooks.OnDestroy: b.RunOnDestroy(); break;
+            }
+        }
+        catch (Exception ex)
+        {
+            _world.Log.Exception(ex);
+        }
+    }
+
+    /// <summary>Destroys at once: OnDisable, then OnDestroy, for the whole hierarchy; then it reads as missing.</summary>
+    internal void DestroyNow(GameObject go)
+    {
+        if (go.IsDestroyed) return;
+        var t = go.Transform;
+        // Disable the whole subtree first so nothing below sees a half-destroyed parent.
+        if (go.ActiveInWorldCache)
+        {
+            go.ActiveInWorldCache = false;
+            foreach (var c in go.ComponentList.ToArray())
+                if (c is Behaviour b) Disable(b);
+            foreach (var child in t.Children.ToArray()) DisableSubtree(child);
+        }
+        foreach (var child in t.Children.ToArray()) DestroyNow(child.GameObject);
+        foreach (var c in go.ComponentList.ToArray()) RemoveComponent(c);
+        t.DetachForDestroy();
+        go.IsDestroyed = true;
+        t.IsDestroyed = true;
+        if (_byTag.TryGetValue(go.Tag, out var list)) list.Remove(go);
+        if (go.RegistryIndex >= 0)
+        {
+            _objects[go.RegistryIndex] = null;
+            _objectHoles++;
+            go.RegistryIndex = -1;
+        }
+    }
+
+    private void DisableSubtree(Transform t)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveInWorldCache) return;
+        go.ActiveInWorldCache = false;
+        foreach (var c in go.ComponentList.ToArray())
+            if (c is Behaviour b) Disable(b);
+        foreach (var child in t.Children.ToArray()) DisableSubtree(child);
+    }
+
+    /// <summary>Removes one component at once (OnDisable, OnDestroy).</summary>
+    internal void RemoveComponent(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (c is Behaviour b)
+        {
+            Disable(b);
+            if (b.Awoken && (b.Hooks & BehaviourHooks.OnDestroy) != 0) Call(b, BehaviourHooks.OnDestroy);
+        }
+        try { c.RunOnRemoved(); }
+        catch (Exception ex) { _world.Log.Exception(ex); }
+        c.IsDestroyed = true;
+        c.GameObject.ComponentList.Remove(c);
+    }
+
+    /// <summary>Every live root object (parent-less), in creation order.</summary>
+    public List<GameObject> Roots()
+    {
+        var roots = new List<GameObject>();
+        foreach (var o in _objects)
+            if (o is not null && o.Transform.Parent is null) roots.Add(o);
+        return roots;
+    }
+
+    /// <summary>First active object with the tag, in creation order, or null.</summary>
+    public GameObject? FindWithTag(string tag)
+    {
+        if (!_byTag.TryGetValue(tag, out var list)) return null;
+        foreach (var go in list)
+            if (go.ActiveInWorldCache) return go;
+        return null;
+    }
+
+    /// <summary>Every active object with the tag, in creation order.</summary>
+    public GameObject[] FindGameObjectsWithTag(string tag)
+    {
+        var results = new List<GameObject>();
+        FindGameObjectsWithTag(tag, results);
+        return results.ToArray();
+    }
+
+    /// <summary>Adds every active object with the tag to <paramref name="results"/> (no allocation).</summary>
+    public void FindGameObjectsWithTag(string tag, List<GameObject> results)
+    {
+        if (!_byTag.TryGetValue(tag, out var list)) return;
+        foreach (var go in list)
+            if (go.ActiveInWorldCache) results.Add(go);
+    }
+
+    /// <summary>Number of active objects with the tag (no allocation).</summary>
+    public int CountWithTag(string tag)
+    {
+        if (!_byTag.TryGetValue(tag, out var list)) return 0;
+        int n = 0;
+        foreach (var go in list)
+            if (go.ActiveInWorldCache) n++;
+        return n;
+    }
+
+    /// <summary>First active object with the name, or with the path "Root/Child" from a root; null if none.</summary>
+    public GameObject? Find(string name)
+    {
+        int slash = name.IndexOf('/');
+        if (slash >= 0)
+        {
+            var rootName = name[..slash];
+            foreach (var o in _objects)
+                if (o is not null && o.Transform.Parent is null && o.Name == rootName && o.ActiveInWorldCache)
+                {
+                    var t = o.Transform.Find(name[(slash + 1)..]);
+                    if (t is not null && t.GameObject.ActiveInWorldCache) return t.GameObject;
+                }
+            return null;
+        }
+        foreach (var o in _objects)
+            if (o is not null && o.ActiveInWorldCache && o.Name == name) return o;
+        return null;
+    }
+
+    /// <summary>First enabled component of type T on an active object, or null.</summary>
+    public T? FindObjectOfType<T>() where T : class
+    {
+        foreach (var o in _objects)
+        {
+            if (o is null || !o.ActiveInWorldCache) continue;
+            foreach (var c in o.ComponentList)
+                if (c is T t && (c is not Behaviour b || b.Enabled)) return t;
+        }
+        return null;
+    }
+
+    /// <summary>Every enabled component of type T on active objects.</summary>
+    public T[] FindObjectsOfType<T>() where T : class
+    {
+        var results = new List<T>();
+        foreach (var o in _objects)
+        {
+            if (o is null || !o.ActiveInWorldCache) continue;
+            foreach (var c in o.ComponentList)
+                if (c is T t && (c is not Behaviour b || b.Enabled)) results.Add(t);
+        }
+        return results.ToArray();
+    }
+
+    internal void ForEachLive(Action<GameObject> action)
+    {
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            var o = _objects[i];
+            if (o is not null) action(o);
+        }
+    }
+}

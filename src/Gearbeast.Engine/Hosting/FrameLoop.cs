@@ -1,0 +1,101 @@
+using Gearbeast.Engine.Core;
+
+namespace Gearbeast.Engine.Hosting;
+
+/// <summary>
+/// One frame of a world, in this order: pending scene load; input; Start for what has not started;
+/// physics steps for the accumulated game time (each: FixedUpdate, the physics systems with their
+/// contacts and triggers, routines waiting for the step); Update; delayed calls and routines;
+/// animators; LateUpdate; the pre-draw systems and the host's draw; routines waiting for the end of
+/// the frame; deferred destroys. A behaviour always gets Start before its first FixedUpdate or
+/// Update, also when it was activated in the middle of a frame.
+/// </summary>
+public static class FrameLoop
+{
+    /// <summary>Upper bound of physics steps in one frame, so a slow frame cannot snowball.</summary>
+    public const int MaxStepsPerFrame = 20;
+
+    /// <summary>Runs one frame that lasted <paramref name="realDelta"/> real seconds.</summary>
+    public static void Run(World world, double realDelta, Action<World>? draw = null)
+    {
+        var clock = world.Time;
+        var objects = world.Objects;
+        world.Scenes.RunPending();
+
+        if (realDelta < 0) realDelta = 0;
+        clock.FrameCount++;
+        clock.RealSeconds += realDelta;
+        clock.UnscaledSeconds += realDelta;
+        clock.FrameUnscaledDelta = (float)realDelta;
+        double scaled = Math.Min(realDelta, clock.MaximumDeltaTime) * clock.TimeScale;
+        clock.FrameDelta = (float)scaled;
+
+        var systems = world.Systems;
+        for (int i = 0; i < systems.Count; i++) systems[i].OnInput(world);
+
+        objects.RunPendingStarts();
+
+        clock.FixedAccumulator += scaled;
+        double step = clock.FixedDeltaTime;
+        int steps = 0;
+        while (clock.FixedAccumulator + 1e-9 >= step && steps < MaxStepsPerFrame)
+        {
+            clock.FixedAccumulator -= step;
+            clock.FixedSeconds += step;
+            steps++;
+            clock.InFixedStep = true;
+            try
+            {
+                Walk(objects, objects.FixedList, BehaviourHooks.FixedUpdate);
+                for (int i = 0; i < systems.Count; i++) systems[i].OnPhysicsStep(world, (float)step);
+                world.Scheduler.RunFixed();
+            }
+            finally { clock.InFixedStep = false; }
+        }
+        if (steps == MaxStepsPerFrame) clock.FixedAccumulator = 0;
+        clock.GameSeconds += scaled;
+
+        objects.RunPendingStarts();
+        Walk(objects, objects.UpdateList, BehaviourHooks.Update);
+        world.Scheduler.RunFrame();
+        for (int i = 0; i < systems.Count; i++) systems[i].OnAnimate(world);
+        objects.RunPendingStarts();
+        Walk(objects, objects.LateList, BehaviourHooks.LateUpdate);
+
+        for (int i = 0; i < systems.Count; i++) systems[i].OnPreDraw(world);
+        if (draw is not null)
+        {
+            try { draw(world); }
+            catch (Exception ex) { world.Log.Exception(ex); }
+        }
+        world.Scheduler.RunEndOfFrame();
+        world.RunDestroys();
+        objects.CompactLists();
+    }
+
+    /// <summary>Calls one callback on every behaviour of a list that was in it when the walk began.</summary>
+    private static void Walk(ObjectRegistry objects, BehaviourList list, BehaviourHooks hook)
+    {
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = list[i];
+            if (b is null || !b.EnabledInWorld) continue;
+            if (!b.Started) objects.RunStart(b);
+            if (!b.EnabledInWorld) continue;
+            try
+            {
+                switch (hook)
+                {
+                    case BehaviourHooks.Update: b.RunUpdate(); break;
+                    case BehaviourHooks.FixedUpdate: b.RunFixedUpdate(); break;
+                    default: b.RunLateUpdate(); break;
+                }
+            }
+            catch (Exception ex)
+            {
+                b.World.Log.Exception(ex);
+            }
+        }
+    }
+}
