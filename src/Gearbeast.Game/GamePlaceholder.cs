@@ -1,1 +1,0 @@
-namespace Gearbeast.Game; internal static class GamePlaceholder { }

@@ -1,0 +1,117 @@
+using System.Text;
+using Gearbeast.Engine.Core;
+using Gearbeast.Engine.Storage;
+
+namespace Gearbeast.Engine.Tests.Storage;
+
+public sealed class KeyValueStoreFileTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly Logger _log = new(capture: true);
+
+    public void Dispose() => _folder.Dispose();
+
+    private string StorePath => _folder.File("prefs.json");
+
+    [Fact]
+    public void A_missing_file_is_an_empty_store_and_nothing_is_logged_or_written()
+    {
+        var store = new KeyValueStore(StorePath, _log);
+        Assert.Equal(0, store.Count);
+        Assert.Empty(_log.Entries);
+        Assert.Empty(Directory.GetFileSystemEntries(_folder.Path));
+    }
+
+    [Theory]
+    [InlineData("""{ "level": { "int": 3 }, "sound": { "float": 0.75 }, "name": { "string": "Rex" } }""")]
+    [InlineData("\uFEFF{\n  \"level\": {\"int\": 3},\n  \"sound\": {\"float\": 7.5e-1},\n  \"name\": {\"string\": \"R\\u0065x\"}\n}\n")]
+    public void A_hand_written_file_reads(string content)
+    {
+        File.WriteAllText(StorePath, content, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+        var store = new KeyValueStore(StorePath, _log);
+
+        Assert.Equal(3, store.GetInt("level"));
+        Assert.Equal(0.75f, store.GetFloat("sound"));
+        Assert.Equal("Rex", store.GetString("name"));
+        Assert.Empty(_log.Entries);
+    }
+
+    [Fact]
+    public void Non_finite_floats_are_stored_as_named_strings()
+    {
+        File.WriteAllText(StorePath, """{ "n": { "float": "NaN" }, "p": { "float": "Infinity" }, "m": { "float": "-Infinity" } }""");
+        var store = new KeyValueStore(StorePath, _log);
+
+        Assert.True(float.IsNaN(store.GetFloat("n")));
+        Assert.Equal(float.PositiveInfinity, store.GetFloat("p"));
+        Assert.Equal(float.NegativeInfinity, store.GetFloat("m"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("   ")]
+    [InlineData("not json at all")]
+    [InlineData("""{ "level": { "int": 3 }""")]                          // cut short mid-write
+    [InlineData("""{ "level": { "int": 3 } } trailing""")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("null")]
+    [InlineData("""{ "level": 3 }""")]                                  // no type
+    [InlineData("""{ "level": {} }""")]
+    [InlineData("""{ "level": { "int": 3, "float": 3 } }""")]
+    [InlineData("""{ "level": { "long": 3 } }""")]
+    [InlineData("""{ "level": { "int": "3" } }""")]
+    [InlineData("""{ "level": { "int": 3.5 } }""")]
+    [InlineData("""{ "level": { "int": 2147483648 } }""")]
+    [InlineData("""{ "sound": { "float": 1e39 } }""")]                   // outside float range
+    [InlineData("""{ "sound": { "float": "nan" } }""")]
+    [InlineData("""{ "name": { "string": 5 } }""")]
+    [InlineData("""{ "name": { "string": null } }""")]
+    [InlineData("""{ "a": { "int": 1 }, "a": { "int": 2 } }""")]         // which one would be right?
+    [InlineData("""{ "name": { "string": "\ud800" } }""")]               // lone surrogate, escaped
+    [InlineData("""{ "\udc00": { "int": 1 } }""")]
+    public void An_unreadable_file_is_moved_aside_logged_once_and_the_store_starts_empty(string content)
+    {
+        File.WriteAllText(StorePath, content);
+        AssertSetAside(Encoding.UTF8.GetBytes(content));
+    }
+
+    [Fact]
+    public void Invalid_utf8_is_an_unreadable_file()
+    {
+        byte[] content = [(byte)'{', (byte)'"', 0xFF, 0xFE, (byte)'"', (byte)':', (byte)'1', (byte)'}'];
+        File.WriteAllBytes(StorePath, content);
+        AssertSetAside(content);
+    }
+
+    [Fact]
+    public void After_a_bad_file_the_store_saves_a_fresh_file_and_later_bad_files_do_not_overwrite_earlier_ones()
+    {
+        File.WriteAllText(StorePath, "first garbage");
+        var store = new KeyValueStore(StorePath, _log);
+        store.SetInt("coins", 5);
+        Assert.True(store.Save());
+        Assert.Equal(5, new KeyValueStore(StorePath, _log).GetInt("coins"));
+
+        File.WriteAllText(StorePath, "second garbage");
+        _ = new KeyValueStore(StorePath, _log);
+
+        var kept = Directory.GetFiles(_folder.Path, "prefs.json.bad-*").Select(File.ReadAllText).Order().ToArray();
+        Assert.Equal(["first garbage", "second garbage"], kept);
+    }
+
+    private void AssertSetAside(byte[] original)
+    {
+        var store = new KeyValueStore(StorePath, _log);
+
+        Assert.Equal(0, store.Count);
+        Assert.False(File.Exists(StorePath));
+        string aside = Assert.Single(Directory.GetFiles(_folder.Path));
+        Assert.StartsWith(StorePath + ".bad-", aside);
+        Assert.Equal(original, File.ReadAllBytes(aside));
+
+        var line = Assert.Single(_log.Entries);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Contains(StorePath, line.Message);
+        Assert.Contains(aside, line.Message);
+    }
+}
