@@ -13,6 +13,9 @@ internal sealed class BehaviourList
 
     public Behaviour? this[int index] => _items[index];
 
+    /// <summary>The backing array; valid up to <see cref="Count"/> until the next add.</summary>
+    public Behaviour?[] Items => _items;
+
     public int Add(Behaviour b)
     {
         if (Count == _items.Length) Array.Resize(ref _items, _items.Length * 2);

@@ -46,7 +46,7 @@ public static class FrameLoop
             clock.InFixedStep = true;
             try
             {
-                Walk(objects, objects.FixedList, BehaviourHooks.FixedUpdate);
+                Walk<CallFixedUpdate>(objects, objects.FixedList);
                 for (int i = 0; i < systems.Count; i++) systems[i].OnPhysicsStep(world, (float)step);
                 world.Scheduler.RunFixed();
             }
@@ -56,11 +56,11 @@ public static class FrameLoop
         clock.GameSeconds += scaled;
 
         objects.RunPendingStarts();
-        Walk(objects, objects.UpdateList, BehaviourHooks.Update);
+        Walk<CallUpdate>(objects, objects.UpdateList);
         world.Scheduler.RunFrame();
         for (int i = 0; i < systems.Count; i++) systems[i].OnAnimate(world);
         objects.RunPendingStarts();
-        Walk(objects, objects.LateList, BehaviourHooks.LateUpdate);
+        Walk<CallLateUpdate>(objects, objects.LateList);
 
         for (int i = 0; i < systems.Count; i++) systems[i].OnPreDraw(world);
         if (draw is not null)
@@ -74,28 +74,42 @@ public static class FrameLoop
     }
 
     /// <summary>Calls one callback on every behaviour of a list that was in it when the walk began.</summary>
-    private static void Walk(ObjectRegistry objects, BehaviourList list, BehaviourHooks hook)
+    private static void Walk<TCall>(ObjectRegistry objects, BehaviourList list) where TCall : struct, ICall
     {
         int count = list.Count;
+        var items = list.Items;
         for (int i = 0; i < count; i++)
         {
-            var b = list[i];
+            var b = items[i];
             if (b is null || !b.EnabledInWorld) continue;
-            if (!b.Started) objects.RunStart(b);
-            if (!b.EnabledInWorld) continue;
-            try
+            if (!b.Started)
             {
-                switch (hook)
-                {
-                    case BehaviourHooks.Update: b.RunUpdate(); break;
-                    case BehaviourHooks.FixedUpdate: b.RunFixedUpdate(); break;
-                    default: b.RunLateUpdate(); break;
-                }
+                objects.RunStart(b);
+                if (!b.EnabledInWorld) continue;
             }
-            catch (Exception ex)
-            {
-                b.World.Log.Exception(ex);
-            }
+            try { default(TCall).Call(b); }
+            catch (Exception ex) { b.World.Log.Exception(ex); }
         }
+    }
+
+    // Struct callers let the JIT compile one tight loop per callback with no delegate or switch.
+    private interface ICall
+    {
+        void Call(Behaviour b);
+    }
+
+    private struct CallUpdate : ICall
+    {
+        public readonly void Call(Behaviour b) => b.RunUpdate();
+    }
+
+    private struct CallFixedUpdate : ICall
+    {
+        public readonly void Call(Behaviour b) => b.RunFixedUpdate();
+    }
+
+    private struct CallLateUpdate : ICall
+    {
+        public readonly void Call(Behaviour b) => b.RunLateUpdate();
     }
 }
