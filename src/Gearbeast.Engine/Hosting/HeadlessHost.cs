@@ -1,4 +1,5 @@
 using Gearbeast.Engine.Core;
+using Gearbeast.Engine.Storage;
 
 namespace Gearbeast.Engine.Hosting;
 
@@ -24,7 +25,12 @@ public sealed class HeadlessHost : IDisposable
         }
         Directory.CreateDirectory(dataFolder);
         DataFolder = dataFolder;
+        Store = new KeyValueStore(Path.Combine(dataFolder, "prefs.json"), Log);
+        World.SetService(Store);
     }
+
+    /// <summary>The durable store of this run, in its data folder (also a world service).</summary>
+    public KeyValueStore Store { get; }
 
     /// <summary>The world being run.</summary>
     public World World { get; }

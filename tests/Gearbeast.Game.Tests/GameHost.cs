@@ -1,0 +1,27 @@
+using Gearbeast.Engine.Hosting;
+using Gearbeast.Engine.Storage;
+using Gearbeast.Game.Core;
+
+namespace Gearbeast.Game.Tests;
+
+/// <summary>
+/// A headless host set up as a fresh launch of the game: its store is the process store and the
+/// progress store is read anew from it.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    public GameHost(int seed = 1)
+    {
+        Host = new HeadlessHost(seed);
+        KeyValueStore.Current = Host.Store;
+        Preferences.DropInstance();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public void Dispose()
+    {
+        Preferences.DropInstance();
+        Host.Dispose();
+    }
+}
