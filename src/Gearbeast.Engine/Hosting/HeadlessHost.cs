@@ -1,11 +1,13 @@
 using Gearbeast.Engine.Core;
+using Gearbeast.Engine.Net;
 using Gearbeast.Engine.Storage;
 
 namespace Gearbeast.Engine.Hosting;
 
 /// <summary>
 /// Runs a world without a window, for tests: frames of a fixed length (1/60 s unless set), a seeded
-/// random source, a temporary data folder removed on dispose, and a captured log. It never reads
+/// random source, a temporary data folder removed on dispose, fake web, ping and network status, and a
+/// captured log. It never reads
 /// the real clock.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
@@ -27,7 +29,19 @@ public sealed class HeadlessHost : IDisposable
         DataFolder = dataFolder;
         Store = new KeyValueStore(Path.Combine(dataFolder, "prefs.json"), Log);
         World.SetService(Store);
+        World.SetService<IWebClient>(Web);
+        World.SetService<IPinger>(Pinger);
+        World.SetService<INetworkStatus>(Network);
     }
+
+    /// <summary>The fake web of this run (also the world's web client).</summary>
+    public FakeWebClient Web { get; } = new();
+
+    /// <summary>The fake pinger of this run.</summary>
+    public FakePinger Pinger { get; } = new();
+
+    /// <summary>The fake network status of this run; online unless a test says otherwise.</summary>
+    public FakeNetworkStatus Network { get; } = new();
 
     /// <summary>The durable store of this run, in its data folder (also a world service).</summary>
     public KeyValueStore Store { get; }
