@@ -75,16 +75,16 @@ public sealed class AnimationState
         double length = Length;
         if (!Loops || length <= 0)
         {
-            foreach (var e in events)
-                if (Passed(e.Time, from, to, inclusive)) fired.Add(e);
+            for (int i = 0; i < events.Count; i++)
+                if (Passed(events[i].Time, from, to, inclusive)) fired.Add(events[i]);
             return;
         }
         long first = (long)Math.Floor(from / length), last = (long)Math.Floor(to / length);
         // A huge step over a tiny looping clip fires each event once, not thousands of times.
         if (last - first > 64) first = last - 64;
         for (long k = first; k <= last; k++)
-            foreach (var e in events)
-                if (Passed(k * length + e.Time, from, to, inclusive)) fired.Add(e);
+            for (int i = 0; i < events.Count; i++)
+                if (Passed(k * length + events[i].Time, from, to, inclusive)) fired.Add(events[i]);
     }
 
     private static bool Passed(double t, double from, double to, bool inclusive) => (t > from || (inclusive && t >= from)) && t <= to;

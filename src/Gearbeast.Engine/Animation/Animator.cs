@@ -48,8 +48,9 @@ public sealed partial class Animator : Behaviour, IAnimated
         get
         {
             if (_blender is null) return false;
-            foreach (var s in _blender.Active)
-                if (s.TargetWeight <= 0f && s.Weight > 0f) return true;
+            var active = _blender.Active;
+            for (int i = 0; i < active.Count; i++)
+                if (active[i].TargetWeight <= 0f && active[i].Weight > 0f) return true;
             return false;
         }
     }
@@ -127,13 +128,16 @@ public sealed partial class Animator : Behaviour, IAnimated
     private void EvaluateTransitions()
     {
         var c = _controller!;
-        foreach (var t in c.AnyStateTransitions)
+        var any = c.AnyStateTransitions;
+        for (int i = 0; i < any.Count; i++)
         {
+            var t = any[i];
             if (ReferenceEquals(t.Destination, _current) && !t.CanTransitionToSelf) continue;
             if (CanTake(t)) { Take(t); return; }
         }
-        foreach (var t in _current!.Transitions)
-            if (CanTake(t)) { Take(t); return; }
+        var own = _current!.Transitions;
+        for (int i = 0; i < own.Count; i++)
+            if (CanTake(own[i])) { Take(own[i]); return; }
     }
 
     private bool CanTake(AnimatorTransition t)
@@ -141,16 +145,18 @@ public sealed partial class Animator : Behaviour, IAnimated
         // A transition with nothing to wait for would be taken every frame: it is ignored.
         if (t.Conditions.Count == 0 && !t.HasExitTime) return false;
         if (t.HasExitTime && StateFor(_current!).NormalizedTime < t.ExitTime) return false;
-        foreach (var cond in t.Conditions)
-            if (!Holds(cond)) return false;
+        var conditions = t.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
+            if (!Holds(conditions[i])) return false;
         return true;
     }
 
     private void Take(AnimatorTransition t)
     {
-        foreach (var cond in t.Conditions)
+        var conditions = t.Conditions;
+        for (int k = 0; k < conditions.Count; k++)
         {
-            int i = _controller!.ParameterIndex(cond.Parameter);
+            int i = _controller!.ParameterIndex(conditions[k].Parameter);
             if (i >= 0 && _controller.Parameters[i].Type == AnimatorParameterType.Trigger) _values[i] = 0f;
         }
         Enter(t.Destination, t.Duration, 0f);
