@@ -8,9 +8,10 @@ internal static class Program
         bool all = which == "all";
         bool any = false;
         if (all || which == "frameloop") { FrameLoopBench.Run(); any = true; }
+        if (all || which == "simulation") { SimulationBench.Run(Console.Out); any = true; }
         if (!any)
         {
-            Console.Error.WriteLine($"unknown benchmark '{which}'; choose: all, frameloop");
+            Console.Error.WriteLine($"unknown benchmark '{which}'; choose: all, frameloop, simulation");
             return 2;
         }
         return 0;

@@ -8,6 +8,11 @@ internal static class Messages
 {
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Cache = new();
 
+    // One argument array per nesting depth: a handler may send messages of its own, and reusing
+    // the arrays keeps a stream of hits (particles, contacts) from allocating per message.
+    [ThreadStatic] private static List<object?[]>? _argArrays;
+    [ThreadStatic] private static int _depth;
+
     public static void Send(GameObject target, string name, object? arg)
     {
         if (target.IsDestroyed) return;
@@ -23,13 +28,28 @@ internal static class Messages
             try
             {
                 if (ps.Length == 0) m.Invoke(c, null);
-                else if (arg is null || ps[0].ParameterType.IsInstanceOfType(arg)) m.Invoke(c, new[] { arg });
+                else if (arg is null || ps[0].ParameterType.IsInstanceOfType(arg)) InvokeWith(m, c, arg);
                 else target.World.Log.Error($"message '{name}' to '{target.Name}': {c.GetType().Name}.{name} takes {ps[0].ParameterType.Name}, not {arg.GetType().Name}");
             }
             catch (TargetInvocationException ex) when (ex.InnerException is not null)
             {
                 target.World.Log.Exception(ex.InnerException);
             }
+        }
+    }
+
+    private static void InvokeWith(MethodInfo m, object target, object? arg)
+    {
+        var pool = _argArrays ??= new List<object?[]>();
+        if (pool.Count <= _depth) pool.Add(new object?[1]);
+        var args = pool[_depth];
+        args[0] = arg;
+        _depth++;
+        try { m.Invoke(target, args); }
+        finally
+        {
+            _depth--;
+            args[0] = null;
         }
     }
 
