@@ -72,7 +72,7 @@ public static class InputScript
             if (byFrame) frame = Int(1, "frame number", 1, MaxFrame);
             else if (words[0].Equals("time", StringComparison.OrdinalIgnoreCase)) time = Number(1, "time", 0f, 1e6f);
             else Fail($"expected 'frame' or 'time', found '{words[0]}'");
-            var ev = Event(byFrame);
+            var ev = Event();
             if (byFrame)
             {
                 var (now, release, later) = ev;
@@ -87,7 +87,7 @@ public static class InputScript
             }
         }
 
-        private (Action<InputFrame> Now, Action<InputFrame>? Release, int After) Event(bool byFrame)
+        private (Action<InputFrame> Now, Action<InputFrame>? Release, int After) Event()
         {
             string kind = Word(2).ToLowerInvariant();
             switch (kind)
@@ -129,15 +129,18 @@ public static class InputScript
         private (Action<InputFrame>, Action<InputFrame>?, int) KeyEvent()
         {
             string how = Word(3).ToLowerInvariant();
-            if (!KeyNames.TryParse(Word(4), out var key)) Fail($"unknown key '{words[4]}'");
+            // Two-word names ("left shift") take the next word too.
+            int next = 5;
+            if (words.Length > 5 && KeyNames.TryParse(Word(4) + " " + words[5], out var key)) next = 6;
+            else if (!KeyNames.TryParse(Word(4), out key)) Fail($"unknown key '{words[4]}'");
             if (how == "press")
             {
-                int hold = words.Length > 5 ? Int(5, "hold frames", 1, MaxFrame) : 1;
-                Count(words.Length > 5 ? 6 : 5);
+                int hold = words.Length > next ? Int(next, "hold frames", 1, MaxFrame) : 1;
+                Count(words.Length > next ? next + 1 : next);
                 return (f => f.SetKey(key, true), f => f.SetKey(key, false), hold);
             }
             bool down = UpDown(3);
-            Count(5);
+            Count(next);
             return (f => f.SetKey(key, down), null, 0);
         }
 
