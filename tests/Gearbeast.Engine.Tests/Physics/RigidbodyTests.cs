@@ -150,4 +150,43 @@ public class RigidbodyTests
         Assert.Equal(Quaternion.Identity, crate.Transform.Rotation);
         Assert.True(crate.Velocity.Z > 1f);
     }
+
+    [Fact]
+    public void Copies_of_an_inactive_template_fall_on_their_own_and_the_template_stays_out_of_the_world()
+    {
+        using var scene = new PhysicsScene();
+        scene.Ground();
+        var template = scene.Crate("crate", new Vector3(0, 5, 0));
+        template.Mass = 3f;
+        template.GameObject.SetActive(false);
+        var a = scene.World.Instantiate(template.GameObject, new Vector3(-2, 2, 0), Quaternion.Identity).GetComponent<Rigidbody>()!;
+        a.GameObject.SetActive(true);
+        var b = scene.World.Instantiate(template.GameObject, new Vector3(2, 4, 0), Quaternion.Identity).GetComponent<Rigidbody>()!;
+        b.GameObject.SetActive(true);
+        a.Velocity = new Vector3(0, 0, 1);
+        scene.Seconds(3f);
+        Assert.Equal(3f, b.Mass);
+        Assert.InRange(a.Transform.Position.Y, 0.45f, 0.52f);
+        Assert.InRange(b.Transform.Position.Y, 0.45f, 0.52f);
+        Assert.True(a.Transform.Position.Z > 0.2f);
+        Assert.Equal(2f, b.Transform.Position.X, 0.01f);
+        Assert.Equal(new Vector3(0, 5, 0), template.Transform.Position);
+        Assert.Equal(2, scene.Physics.BodyCount);
+    }
+
+    [Fact]
+    public void Removing_the_rigidbody_leaves_its_colliders_as_static_ones()
+    {
+        using var scene = new PhysicsScene();
+        var crate = scene.Crate("crate", new Vector3(0, 10, 0));
+        scene.Host.Step();
+        scene.World.DestroyImmediate(crate);
+        var box = crate.GameObject.GetComponent<BoxCollider>()!;
+        Assert.Null(box.AttachedRigidbody);
+        float y = box.Transform.Position.Y;
+        scene.Seconds(0.5f);
+        Assert.Equal(y, box.Transform.Position.Y);
+        Assert.True(scene.Physics.Raycast(new Vector3(0, 20, 0), -Vector3.UnitY, out var hit));
+        Assert.Same(box, hit.Collider);
+    }
 }
