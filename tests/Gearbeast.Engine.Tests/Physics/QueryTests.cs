@@ -85,6 +85,8 @@ public class QueryTests
         Assert.Equal(2, actors.Count);
         Assert.All(actors, c => Assert.Same(twin, c.GameObject));
         Assert.Same(twin.GetComponent<Rigidbody>(), actors[0].AttachedRigidbody);
+        // The sphere sits one unit above the body's origin: only it contains this point.
+        Assert.IsType<SphereCollider>(Assert.Single(scene.Physics.OverlapSphere(new Vector3(2, 1.4f, 0), 0f)));
     }
 
     [Theory]
