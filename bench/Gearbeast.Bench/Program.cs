@@ -1,19 +1,23 @@
 namespace Gearbeast.Bench;
 
+/// <summary>Runs benchmarks by name: <c>dotnet run -c Release --project bench/Gearbeast.Bench -- all|frameloop|simulation|physics</c>.</summary>
 internal static class Program
 {
     private static int Main(string[] args)
     {
         var which = args.Length > 0 ? args[0] : "all";
+        var rest = args.Length > 1 ? args[1..] : Array.Empty<string>();
         bool all = which == "all";
         bool any = false;
+        int rc = 0;
         if (all || which == "frameloop") { FrameLoopBench.Run(); any = true; }
         if (all || which == "simulation") { SimulationBench.Run(Console.Out); any = true; }
+        if (all || which == "physics") { rc |= PhysicsBench.Run(rest); any = true; }
         if (!any)
         {
-            Console.Error.WriteLine($"unknown benchmark '{which}'; choose: all, frameloop, simulation");
+            Console.Error.WriteLine($"unknown benchmark '{which}'; choose: all, frameloop, simulation, physics [--steps N] [--rounds N]");
             return 2;
         }
-        return 0;
+        return rc;
     }
 }

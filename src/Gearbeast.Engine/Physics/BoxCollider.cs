@@ -1,0 +1,24 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+
+namespace Gearbeast.Engine.Physics;
+
+/// <summary>A box collider: <see cref="Size"/> around <see cref="Center"/>, in the object's local space.</summary>
+public sealed class BoxCollider : Collider
+{
+    private Vector3 _center;
+    private Vector3 _size = Vector3.One;
+
+    /// <summary>Centre of the box in local space.</summary>
+    public Vector3 Center { get => _center; set { _center = value; ShapeChanged(); } }
+
+    /// <summary>Full size of the box in local space (1, 1, 1 by default).</summary>
+    public Vector3 Size { get => _size; set { _size = value; ShapeChanged(); } }
+
+    internal override void BuildShapes(List<RigidBodyShape> into, Vector3 offset, Quaternion rotation, Vector3 scale)
+    {
+        var size = Abs(_size * scale);
+        var box = new BoxPart(this, new Jitter2.LinearMath.JVector(Positive(size.X), Positive(size.Y), Positive(size.Z)));
+        into.Add(Place(box, offset + Vector3.Transform(_center * scale, rotation), rotation));
+    }
+}

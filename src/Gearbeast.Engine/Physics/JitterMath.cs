@@ -1,0 +1,18 @@
+using System.Numerics;
+using Jitter2.LinearMath;
+
+namespace Gearbeast.Engine.Physics;
+
+/// <summary>Conversions between System.Numerics and Jitter2 vectors; both use the same conventions.</summary>
+internal static class JitterMath
+{
+    public static JVector ToJ(this Vector3 v) => new(v.X, v.Y, v.Z);
+
+    public static Vector3 ToN(this JVector v) => new(v.X, v.Y, v.Z);
+
+    public static JQuaternion ToJ(this Quaternion q) => new(q.X, q.Y, q.Z, q.W);
+
+    public static Quaternion ToN(this JQuaternion q) => new(q.X, q.Y, q.Z, q.W);
+
+    public static JMatrix ToMatrix(this Quaternion q) => JMatrix.CreateFromQuaternion(q.ToJ());
+}

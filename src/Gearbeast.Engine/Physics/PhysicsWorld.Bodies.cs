@@ -1,0 +1,195 @@
+using System.Numerics;
+using Gearbeast.Engine.Core;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+
+namespace Gearbeast.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    internal void Register(Collider c)
+    {
+        if (c.Registered) return;
+        EnsureId(c);
+        c.Registered = true;
+        var rb = c is CharacterController ? null : OwnerRigidbody(c.Transform);
+        if (rb is not null) AttachTo(c, rb);
+        else CreateOwnBody(c);
+        if (c.IsTrigger) AddTrigger(c);
+    }
+
+    internal void Unregister(Collider c)
+    {
+        if (!c.Registered) return;
+        _contacts.Forget(c);
+        Detach(c);
+        RemoveTrigger(c);
+        c.Registered = false;
+    }
+
+    internal void Rebuild(Collider c)
+    {
+        Detach(c);
+        var rb = c is CharacterController ? null : OwnerRigidbody(c.Transform);
+        if (rb is not null) AttachTo(c, rb);
+        else CreateOwnBody(c);
+    }
+
+    internal void OnTriggerFlagChanged(Collider c)
+    {
+        _contacts.Forget(c);
+        if (c.IsTrigger) AddTrigger(c);
+        else RemoveTrigger(c);
+    }
+
+    internal void Register(Rigidbody rb)
+    {
+        if (rb.Body is not null) return;
+        var body = _jitter.CreateRigidBody();
+        body.Tag = rb;
+        body.Position = rb.Transform.Position.ToJ();
+        body.Orientation = rb.Transform.Rotation.ToJ();
+        rb.Body = body;
+        rb.SyncedLocalPosition = rb.Transform.LocalPosition;
+        rb.SyncedLocalRotation = rb.Transform.LocalRotation;
+        rb.Slot = _bodies.Count;
+        _bodies.Add(rb);
+        foreach (var c in rb.GetComponentsInChildren<Collider>())
+        {
+            if (!c.Registered || c is CharacterController || !ReferenceEquals(OwnerRigidbody(c.Transform), rb)) continue;
+            _contacts.Forget(c);
+            Detach(c);
+            AttachTo(c, rb);
+        }
+        rb.ApplySettings();
+    }
+
+    internal void Unregister(Rigidbody rb)
+    {
+        var body = rb.Body;
+        if (body is null) return;
+        rb.KeepVelocities();
+        var colliders = rb.Colliders.ToArray();
+        rb.Colliders.Clear();
+        foreach (var c in colliders)
+        {
+            _contacts.Forget(c);
+            c.Attached = null;
+            c.Shapes = Array.Empty<RigidBodyShape>();
+        }
+        _jitter.Remove(body);
+        rb.Body = null;
+        RemoveAt(_bodies, rb.Slot, static (b, s) => b.Slot = s);
+        rb.Slot = -1;
+        foreach (var c in colliders)
+            if (c.Registered) Rebuild(c);
+    }
+
+    /// <summary>Moves a body to its transform's pose at once (after a hand-made teleport).</summary>
+    internal void Teleport(Rigidbody rb)
+    {
+        var body = rb.Body!;
+        body.Position = rb.Transform.Position.ToJ();
+        body.Orientation = rb.Transform.Rotation.ToJ();
+        rb.SyncedLocalPosition = rb.Transform.LocalPosition;
+        rb.SyncedLocalRotation = rb.Transform.LocalRotation;
+    }
+
+    private static Rigidbody? OwnerRigidbody(Transform? t)
+    {
+        for (; t is not null; t = t.Parent)
+        {
+            var rb = t.GameObject.GetComponent<Rigidbody>();
+            if (rb is not null && rb.Body is not null) return rb;
+        }
+        return null;
+    }
+
+    private void CreateOwnBody(Collider c)
+    {
+        c.OwnBodyPose(out var position, out var rotation);
+        var body = _jitter.CreateRigidBody();
+        body.Tag = c;
+        body.Position = position.ToJ();
+        body.Orientation = rotation.ToJ();
+        AddShapes(c, body, Vector3.Zero, Quaternion.Identity);
+        body.MotionType = c is CharacterController ? MotionType.Kinematic : MotionType.Static;
+        c.OwnBody = body;
+        c.SyncedPosition = position;
+        c.SyncedRotation = rotation;
+        c.OwnSlot = _ownBodies.Count;
+        _ownBodies.Add(c);
+    }
+
+    private void AttachTo(Collider c, Rigidbody rb)
+    {
+        var rt = rb.Transform;
+        var ct = c.Transform;
+        var offset = Vector3.Zero;
+        var rotation = Quaternion.Identity;
+        if (!ReferenceEquals(rt, ct))
+        {
+            var inverse = Quaternion.Inverse(rt.Rotation);
+            offset = Vector3.Transform(ct.Position - rt.Position, inverse);
+            rotation = Quaternion.Normalize(inverse * ct.Rotation);
+        }
+        AddShapes(c, rb.Body!, offset, rotation);
+        c.Attached = rb;
+        rb.Colliders.Add(c);
+        rb.UpdateMass();
+    }
+
+    private void AddShapes(Collider c, RigidBody body, Vector3 offset, Quaternion rotation)
+    {
+        _shapeScratch.Clear();
+        c.BuildShapes(_shapeScratch, offset, rotation, c.Transform.LossyScale);
+        c.Shapes = _shapeScratch.ToArray();
+        foreach (var shape in c.Shapes) body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+    }
+
+    private void Detach(Collider c)
+    {
+        if (c.OwnBody is { } own)
+        {
+            _jitter.Remove(own);
+            c.OwnBody = null;
+            RemoveAt(_ownBodies, c.OwnSlot, static (x, s) => x.OwnSlot = s);
+            c.OwnSlot = -1;
+        }
+        else if (c.Attached is { } rb)
+        {
+            if (rb.Body is { } body)
+                foreach (var shape in c.Shapes) body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            rb.Colliders.Remove(c);
+            c.Attached = null;
+            rb.UpdateMass();
+        }
+        c.Shapes = Array.Empty<RigidBodyShape>();
+    }
+
+    private void AddTrigger(Collider c)
+    {
+        if (c.TriggerSlot >= 0) return;
+        c.TriggerSlot = _triggers.Count;
+        _triggers.Add(c);
+    }
+
+    private void RemoveTrigger(Collider c)
+    {
+        if (c.TriggerSlot < 0) return;
+        RemoveAt(_triggers, c.TriggerSlot, static (x, s) => x.TriggerSlot = s);
+        c.TriggerSlot = -1;
+    }
+
+    /// <summary>Removes by moving the last item into the hole, renumbering the moved item's slot.</summary>
+    private static void RemoveAt<T>(List<T> list, int slot, Action<T, int> setSlot)
+    {
+        int last = list.Count - 1;
+        if (slot != last)
+        {
+            list[slot] = list[last];
+            setSlot(list[slot], slot);
+        }
+        list.RemoveAt(last);
+    }
+}
