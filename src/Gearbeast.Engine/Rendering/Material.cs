@@ -1,0 +1,56 @@
+using System.Numerics;
+using Gearbeast.Engine.Core;
+
+namespace Gearbeast.Engine.Rendering;
+
+/// <summary>
+/// How a surface looks: a colour (multiplied with vertex colours and the texture), a glow that light
+/// does not dim, shininess, an unlit switch, and an optional texture. Shared by every renderer that
+/// uses it: a change shows on all of them. A colour with alpha below 1 is drawn see-through, after the
+/// solid surfaces.
+/// </summary>
+public sealed class Material
+{
+    /// <summary>Creates a material of the given colour.</summary>
+    public Material(Color color, string name = "Material")
+    {
+        Color = color;
+        Name = name;
+    }
+
+    /// <summary>Creates a white material.</summary>
+    public Material() : this(Color.White) { }
+
+    /// <summary>A name for logs and tools.</summary>
+    public string Name { get; set; }
+
+    /// <summary>Base colour; its alpha below 1 makes the surface see-through.</summary>
+    public Color Color { get; set; }
+
+    /// <summary>Light given off by the surface itself, added after lighting; black for none.</summary>
+    public Color Emission { get; set; } = Color.Black;
+
+    /// <summary>0 for matte, 1 for a tight bright highlight.</summary>
+    public float Smoothness { get; set; } = 0.25f;
+
+    /// <summary>When true the surface shows its colour as is, without light, shade or fog.</summary>
+    public bool Unlit { get; set; }
+
+    /// <summary>
+    /// The texture to show, as the imaging side hands it to the drawing side; null for none. The
+    /// drawing side ignores kinds it does not know.
+    /// </summary>
+    public object? Texture { get; set; }
+
+    /// <summary>Shift of the texture coordinates (for scrolling surfaces).</summary>
+    public Vector2 TextureOffset { get; set; }
+
+    /// <summary>Repeat count of the texture along each axis.</summary>
+    public Vector2 TextureScale { get; set; } = Vector2.One;
+
+    /// <summary>True when the colour lets what is behind show through.</summary>
+    public bool IsTransparent => Color.A < 0.999f;
+
+    /// <summary>A separate material with the same settings.</summary>
+    public Material Copy() => (Material)MemberwiseClone();
+}

@@ -1,0 +1,185 @@
+using System.Numerics;
+using Gearbeast.Engine.Core;
+
+namespace Gearbeast.Engine.Rendering;
+
+/// <summary>
+/// What one frame draws, gathered from a world for a screen size: the camera that draws, the light,
+/// the world's render settings, and the visible surfaces sorted for drawing: static batches, groups of
+/// one mesh repeated often enough to draw instanced, single solid draws and see-through draws (far to
+/// near). One gatherer is kept by the drawing side and refilled every frame; after the first frames it
+/// allocates nothing unless the static scenery changed.
+/// </summary>
+public sealed class RenderScene
+{
+    /// <summary>The material of renderers that have none.</summary>
+    public static readonly Material DefaultMaterial = new(new Color(0.72f, 0.72f, 0.74f), "Default");
+
+    private static readonly Comparison<DrawItem> FarToNear = static (a, b) => b.Distance.CompareTo(a.Distance);
+
+    private readonly Dictionary<(Mesh, Material), InstanceGroup> _groups = new();
+    private readonly List<InstanceGroup> _touched = new();
+    private readonly List<(Mesh, Material)> _stale = new();
+    private List<StaticBatch> _allBatches = new();
+    private int _builtStaticVersion = -1;
+    private RenderRegistry? _builtFor;
+    private int _frame;
+
+    /// <summary>Fewest copies of one mesh and material drawn as one instanced call; fewer are drawn one by one.</summary>
+    public int MinInstances { get; set; } = 4;
+
+    /// <summary>The camera that draws this frame, or null when no camera is on.</summary>
+    public Camera? Camera { get; private set; }
+
+    /// <summary>The light of this frame, or null (then only ambient light shows).</summary>
+    public Light? Light { get; private set; }
+
+    /// <summary>The world's render settings, or null before the first gather.</summary>
+    public RenderSettings? Settings { get; private set; }
+
+    /// <summary>Screen size the frame was gathered for, in pixels.</summary>
+    public Vector2 ScreenSize { get; private set; }
+
+    /// <summary>The camera's world to camera matrix (row-vector convention).</summary>
+    public Matrix4x4 View { get; private set; }
+
+    /// <summary>The camera's projection for its aspect (depth 0 to 1).</summary>
+    public Matrix4x4 Projection { get; private set; }
+
+    /// <summary>The camera's world position.</summary>
+    public Vector3 CameraPosition { get; private set; }
+
+    /// <summary>Visible static batches.</summary>
+    public List<StaticBatch> StaticBatches { get; } = new();
+
+    /// <summary>Every static batch of the world, visible or not.</summary>
+    public IReadOnlyList<StaticBatch> AllStaticBatches => _allBatches;
+
+    /// <summary>Groups of one mesh and material drawn instanced.</summary>
+    public List<InstanceGroup> Instanced { get; } = new();
+
+    /// <summary>Solid surfaces drawn one by one.</summary>
+    public List<DrawItem> Singles { get; } = new();
+
+    /// <summary>See-through surfaces, farthest first.</summary>
+    public List<DrawItem> Transparent { get; } = new();
+
+    /// <summary>Dynamic renderers left out this frame because they were off screen.</summary>
+    public int Culled { get; private set; }
+
+    /// <summary>
+    /// Refills this frame from <paramref name="world"/> for a screen of the given size. Returns false
+    /// when no camera draws (the lists are then empty).
+    /// </summary>
+    public bool Gather(World world, int screenWidth, int screenHeight)
+    {
+        _frame++;
+        Clear();
+        ScreenSize = new Vector2(Math.Max(1, screenWidth), Math.Max(1, screenHeight));
+        Settings = RenderSettings.Of(world);
+        var registry = RenderRegistry.Of(world);
+        Camera = ChooseCamera(registry);
+        Light = ChooseLight(registry);
+        if (Camera is null) return false;
+
+        CameraPosition = Camera.Transform.Position;
+        View = Camera.ViewMatrix;
+        Projection = Camera.ProjectionMatrix(Camera.Aspect(ScreenSize));
+        var frustum = new Frustum(View * Projection);
+        int mask = Camera.CullingMask;
+
+        RefreshStatic(registry);
+        foreach (var batch in _allBatches)
+            if ((mask & (1 << batch.Layer)) != 0 && frustum.Intersects(batch.Bounds)) StaticBatches.Add(batch);
+
+        var renderers = registry.Renderers;
+        for (int i = 0; i < renderers.Count; i++) Consider(renderers[i], frustum, mask);
+        SortGroups();
+        if (Transparent.Count > 1) Transparent.Sort(FarToNear);
+        if ((_frame & 511) == 0) DropStaleGroups();
+        return true;
+    }
+
+    /// <summary>The camera that draws: highest depth, and on a tie the one enabled last.</summary>
+    internal static Camera? ChooseCamera(RenderRegistry registry)
+    {
+        Camera? best = null;
+        foreach (var c in registry.Cameras)
+            if (best is null || c.Depth > best.Depth || (c.Depth == best.Depth && c.EnableSerial > best.EnableSerial)) best = c;
+        return best;
+    }
+
+    private static Light? ChooseLight(RenderRegistry registry)
+    {
+        Light? best = null;
+        foreach (var l in registry.Lights)
+            if (best is null || l.Intensity > best.Intensity) best = l;
+        return best;
+    }
+
+    private void Clear()
+    {
+        Camera = null;
+        Light = null;
+        StaticBatches.Clear();
+        Instanced.Clear();
+        Singles.Clear();
+        Transparent.Clear();
+        foreach (var g in _touched) g.Transforms.Clear();
+        _touched.Clear();
+        Culled = 0;
+    }
+
+    private void RefreshStatic(RenderRegistry registry)
+    {
+        if (ReferenceEquals(registry, _builtFor) && registry.StaticVersion == _builtStaticVersion) return;
+        _allBatches = StaticBatcher.Build(registry.Renderers);
+        _builtFor = registry;
+        _builtStaticVersion = registry.StaticVersion;
+    }
+
+    private void Consider(MeshRenderer r, in Frustum frustum, int mask)
+    {
+        var mesh = r.Mesh;
+        if (mesh is null || mesh.VertexCount == 0 || StaticBatcher.IsBatched(r)) return;
+        if ((mask & (1 << r.GameObject.Layer)) == 0) return;
+        var world = r.Transform.LocalToWorldMatrix;
+        var bounds = mesh.Bounds.Transformed(world);
+        if (!frustum.Intersects(bounds)) { Culled++; return; }
+        var material = r.SharedMaterial ?? DefaultMaterial;
+        if (material.IsTransparent)
+        {
+            Transparent.Add(new DrawItem(mesh, material, world, Vector3.Distance(bounds.Center, CameraPosition)));
+            return;
+        }
+        if (!_groups.TryGetValue((mesh, material), out var group))
+        {
+            group = new InstanceGroup(mesh, material);
+            _groups[(mesh, material)] = group;
+        }
+        if (group.LastFrame != _frame)
+        {
+            group.LastFrame = _frame;
+            _touched.Add(group);
+        }
+        group.Transforms.Add(world);
+    }
+
+    private void SortGroups()
+    {
+        foreach (var g in _touched)
+        {
+            if (g.Transforms.Count >= MinInstances) { Instanced.Add(g); continue; }
+            foreach (var m in g.Transforms) Singles.Add(new DrawItem(g.Mesh, g.Material, m, 0f));
+        }
+    }
+
+    /// <summary>Forgets groups not drawn for a while, so meshes of old scenes can be collected.</summary>
+    private void DropStaleGroups()
+    {
+        foreach (var (key, g) in _groups)
+            if (_frame - g.LastFrame > 512) _stale.Add(key);
+        foreach (var key in _stale) _groups.Remove(key);
+        _stale.Clear();
+    }
+}

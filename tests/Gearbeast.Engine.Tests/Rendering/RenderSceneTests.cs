@@ -1,0 +1,155 @@
+using System.Numerics;
+using Gearbeast.Engine.Core;
+using Gearbeast.Engine.Hosting;
+using Gearbeast.Engine.Rendering;
+
+namespace Gearbeast.Engine.Tests.Rendering;
+
+public class RenderSceneTests
+{
+    private static readonly Mesh Cube = Meshes.Cube();
+
+    private static MeshRenderer Put(World world, Vector3 position, Mesh mesh, Material? material, bool isStatic = false)
+    {
+        var r = new GameObject(world, "Thing").AddComponent<MeshRenderer>();
+        r.Transform.Position = position;
+        r.Mesh = mesh;
+        r.SharedMaterial = material;
+        r.IsStatic = isStatic;
+        return r;
+    }
+
+    private static (HeadlessHost Host, RenderScene Scene) CameraAtOriginLookingAhead()
+    {
+        var host = new HeadlessHost();
+        new GameObject(host.World, "Cam").AddComponent<Camera>();
+        return (host, new RenderScene());
+    }
+
+    [Fact]
+    public void Repeated_meshes_are_instanced_rare_ones_drawn_singly_and_hidden_ones_left_out()
+    {
+        var (host, scene) = CameraAtOriginLookingAhead();
+        using var _ = host;
+        var red = new Material(Color.Red);
+        var blue = new Material(Color.Blue);
+        var reds = new List<MeshRenderer>();
+        for (int i = 0; i < 6; i++) reds.Add(Put(host.World, new Vector3(i - 3, 0, 10), Cube, red));
+        for (int i = 0; i < 2; i++) Put(host.World, new Vector3(i, 2, 10), Cube, blue);
+        Put(host.World, new Vector3(0, 0, -10), Cube, blue);                   // behind the camera
+        Put(host.World, new Vector3(0, 0, 5000), Cube, red);                   // past the far plane
+        Put(host.World, new Vector3(0, 0, 10), Cube, red).Enabled = false;     // switched off
+        Put(host.World, new Vector3(0, 0, 10), Cube, red).GameObject.SetActive(false);
+
+        Assert.True(scene.Gather(host.World, 1280, 720));
+        var group = Assert.Single(scene.Instanced);
+        Assert.Same(red, group.Material);
+        Assert.Equal(6, group.Transforms.Count);
+        Assert.Equal(2, scene.Singles.Count);
+        Assert.All(scene.Singles, s => Assert.Same(blue, s.Material));
+        Assert.Equal(2, scene.Culled);
+
+        // The same gatherer refilled next frame holds this frame's state only.
+        host.World.DestroyImmediate(reds[0].GameObject);
+        scene.Gather(host.World, 1280, 720);
+        Assert.Equal(5, Assert.Single(scene.Instanced).Transforms.Count);
+    }
+
+    [Fact]
+    public void Static_renderers_merge_per_material_in_world_space_and_remerge_when_the_set_changes()
+    {
+        var (host, scene) = CameraAtOriginLookingAhead();
+        using var _ = host;
+        var wall = new Material(Color.Gray);
+        var roof = new Material(Color.Red);
+        var walls = new List<MeshRenderer>();
+        for (int i = 0; i < 10; i++) walls.Add(Put(host.World, new Vector3(i * 2, 0, 20), Cube, wall, isStatic: true));
+        for (int i = 0; i < 3; i++) Put(host.World, new Vector3(i * 2, 2, 20), Cube, roof, isStatic: true);
+        var glass = Put(host.World, new Vector3(0, 4, 20), Cube, new Material(Color.White.WithAlpha(0.5f)), isStatic: true);
+
+        scene.Gather(host.World, 1280, 720);
+        Assert.Equal(2, scene.StaticBatches.Count);
+        Assert.Empty(scene.Instanced);
+        Assert.Empty(scene.Singles);
+        var wallBatch = scene.StaticBatches.Single(b => b.Material == wall);
+        Assert.Equal(Cube.VertexCount * 10, wallBatch.Mesh.VertexCount);
+        MeshShapeTests.AssertNear(new Vector3(9, 0, 20), wallBatch.Bounds.Center, 1e-4f);
+        // See-through static surfaces are not merged: they must be sorted with the rest.
+        Assert.Equal(glass.SharedMaterial, Assert.Single(scene.Transparent).Material);
+
+        walls[0].Enabled = false;
+        scene.Gather(host.World, 1280, 720);
+        Assert.Equal(Cube.VertexCount * 9, scene.StaticBatches.Single(b => b.Material == wall).Mesh.VertexCount);
+
+        walls[1].IsStatic = false;
+        scene.Gather(host.World, 1280, 720);
+        Assert.Equal(Cube.VertexCount * 8, scene.StaticBatches.Single(b => b.Material == wall).Mesh.VertexCount);
+        Assert.Single(scene.Singles);
+    }
+
+    [Fact]
+    public void Transparent_surfaces_come_farthest_first_and_the_culling_mask_hides_layers()
+    {
+        var (host, scene) = CameraAtOriginLookingAhead();
+        using var _ = host;
+        var glass = new Material(new Color(1, 1, 1, 0.4f));
+        foreach (float z in new[] { 12f, 40f, 5f, 25f }) Put(host.World, new Vector3(0, 0, z), Cube, glass);
+        var hidden = Put(host.World, new Vector3(1, 0, 10), Cube, null);
+        hidden.GameObject.Layer = 5;
+
+        scene.Gather(host.World, 1280, 720);
+        Assert.Equal(new[] { 40f, 25f, 12f, 5f }, scene.Transparent.Select(t => t.World.Translation.Z));
+        Assert.Same(RenderScene.DefaultMaterial, Assert.Single(scene.Singles).Material);
+
+        host.World.FindObjectOfType<Camera>()!.CullingMask = ~(1 << 5);
+        scene.Gather(host.World, 1280, 720);
+        Assert.Empty(scene.Singles);
+    }
+
+    [Fact]
+    public void A_renderers_own_material_is_a_private_copy_and_copies_of_the_object_get_their_own()
+    {
+        using var host = new HeadlessHost();
+        var shared = new Material(Color.Green);
+        var a = Put(host.World, Vector3.Zero, Cube, shared);
+        var b = Put(host.World, Vector3.Zero, Cube, shared);
+
+        a.Material.Color = Color.Red;
+        Assert.Equal(Color.Green, shared.Color);
+        Assert.Same(shared, b.SharedMaterial);
+        Assert.Same(a.Material, a.SharedMaterial);
+
+        var copy = host.World.Instantiate(a.GameObject).GetComponent<MeshRenderer>()!;
+        copy.Material.Color = Color.Blue;
+        Assert.Equal(Color.Red, a.Material.Color);
+        Assert.NotSame(a.Material, copy.Material);
+    }
+
+    [Fact]
+    public void Settings_go_back_to_their_defaults_when_a_scene_loads_and_the_strongest_light_wins()
+    {
+        using var host = new HeadlessHost();
+        var world = host.World;
+        world.Scenes.Register("foggy", 0, w =>
+        {
+            RenderSettings.Of(w).FogEnabled = true;
+            new GameObject(w, "Sun").AddComponent<Light>().Intensity = 1.2f;
+            new GameObject(w, "Fill").AddComponent<Light>().Intensity = 0.3f;
+            new GameObject(w, "Cam").AddComponent<Camera>();
+        });
+        world.Scenes.Register("plain", 1, w => new GameObject(w, "Cam").AddComponent<Camera>());
+        var scene = new RenderScene();
+
+        world.Scenes.Load("foggy");
+        host.Step();
+        scene.Gather(world, 100, 100);
+        Assert.True(scene.Settings!.FogEnabled);
+        Assert.Equal("Sun", scene.Light!.Name);
+
+        world.Scenes.Load("plain");
+        host.Step();
+        scene.Gather(world, 100, 100);
+        Assert.False(scene.Settings!.FogEnabled);
+        Assert.Null(scene.Light);
+    }
+}
