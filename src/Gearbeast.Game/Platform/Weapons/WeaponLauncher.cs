@@ -1,0 +1,125 @@
+using System.Numerics;
+using Gearbeast.Engine.Audio;
+using Gearbeast.Engine.Core;
+
+namespace Gearbeast.Game.Platform.Weapons;
+
+/// <summary>
+/// A gun or rocket pod. <see cref="Shoot"/> fires when the launcher's own fire rate, ammunition and
+/// reload allow it and does nothing otherwise. While active it keeps a lock on the nearest target
+/// in front of it whose tag is in <see cref="TargetTag"/>, which homing projectiles follow.
+/// </summary>
+public sealed class WeaponLauncher : Behaviour
+{
+    public GameObject? Missile;
+    public Transform[] MissileOuter = Array.Empty<Transform>();
+    public float FireRate = 0.2f;
+    public float Spread;
+    public float ForceShoot = 60f;
+    public int NumBullet = 1;
+    public int Ammo = 30;
+    public int AmmoMax = 30;
+    public bool InfinityAmmo = true;
+    public float ReloadTime = 1.5f;
+    public string[] TargetTag = { "Enemy" };
+    public bool ShowCrosshair;
+    public bool OnActive;
+    public bool Seeker;
+    public float DistanceLock = 150f;
+    public float AimAngle = 30f;
+    public GameObject? Owner;
+    public AudioClip[] SoundGun = Array.Empty<AudioClip>();
+    public GameObject? Target;
+
+    private float _nextFireTime;
+    private float _reloadEnds = -1f;
+    private int _muzzle;
+    private readonly List<GameObject> _candidates = new();
+
+    /// <summary>True while the magazine is being refilled.</summary>
+    public bool Reloading => _reloadEnds >= 0f;
+
+    /// <summary>Projectiles fired so far.</summary>
+    public int ShotsFired { get; private set; }
+
+    protected override void Update()
+    {
+        if (Reloading && Time.Time >= _reloadEnds)
+        {
+            Ammo = AmmoMax;
+            _reloadEnds = -1f;
+        }
+        if (OnActive && Seeker) Target = FindTarget();
+        else if (!OnActive) Target = null;
+    }
+
+    public void Shoot()
+    {
+        if (Missile == null || Reloading || Time.Time < _nextFireTime) return;
+        if (!InfinityAmmo && Ammo <= 0)
+        {
+            StartReload();
+            return;
+        }
+        _nextFireTime = Time.Time + FireRate;
+        var muzzle = MissileOuter.Length > 0 && MissileOuter[_muzzle % MissileOuter.Length] != null
+            ? MissileOuter[_muzzle % MissileOuter.Length]
+            : Transform;
+        _muzzle++;
+        for (int i = 0; i < Math.Max(1, NumBullet); i++) Spawn(muzzle);
+        if (SoundGun.Length > 0)
+            AudioSource.PlayClipAtPoint(World, SoundGun[World.Random.Range(0, SoundGun.Length)], Transform.Position);
+        if (!InfinityAmmo && --Ammo <= 0) StartReload();
+    }
+
+    private void Spawn(Transform muzzle)
+    {
+        var rotation = muzzle.Rotation;
+        if (Spread > 0f)
+            rotation = rotation * Rotations.Euler(World.Random.Range(-Spread, Spread), World.Random.Range(-Spread, Spread), 0f);
+        bool wasActive = Missile!.ActiveSelf;
+        // Copy it asleep so the projectile knows its owner before it wakes and sets itself up.
+        Missile.SetActive(false);
+        var shot = World.Instantiate(Missile, muzzle.Position, rotation);
+        Missile.SetActive(wasActive);
+        var owner = Owner ?? Transform.Root.GameObject;
+        foreach (var damage in shot.GetComponentsInChildren<DamageBase>(includeInactive: true))
+        {
+            damage.Owner = owner;
+            damage.TargetTag = TargetTag;
+        }
+        var mover = shot.GetComponent<MoverBullet>();
+        if (mover is not null)
+        {
+            mover.Speed = ForceShoot;
+            mover.Target = Target;
+        }
+        shot.SetActive(true);
+        ShotsFired++;
+    }
+
+    private void StartReload() => _reloadEnds = Time.Time + ReloadTime;
+
+    private GameObject? FindTarget()
+    {
+        GameObject? best = null;
+        float bestDistance = DistanceLock;
+        var forward = Transform.Forward;
+        var position = Transform.Position;
+        foreach (var tag in TargetTag)
+        {
+            _candidates.Clear();
+            World.Objects.FindGameObjectsWithTag(tag, _candidates);
+            foreach (var c in _candidates)
+            {
+                var to = c.Transform.Position - position;
+                float d = to.Length();
+                if (d >= bestDistance || d < 1e-3f) continue;
+                if (Rotations.Angle(forward, to) > AimAngle) continue;
+                best = c;
+                bestDistance = d;
+            }
+        }
+        return best;
+    }
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Gearbeast.Engine.Core;
+using Gearbeast.Engine.Hosting;
+using Gearbeast.Game.Platform.Weapons;
+
+namespace Gearbeast.Game.Tests.Platform;
+
+public class WeaponLauncherTests
+{
+    private sealed class Probe : DamageBase
+    {
+        public GameObject? OwnerAtEnable;
+        protected override void OnEnable() => OwnerAtEnable = Owner;
+    }
+
+    private static (HeadlessHost, WeaponLauncher, GameObject) Make()
+    {
+        var host = new HeadlessHost(frameTime: 0.05);
+        var w = host.World;
+        var bullet = new GameObject(w, "Bullet");
+        bullet.AddComponent<Probe>();
+        bullet.AddComponent<MoverBullet>();
+        bullet.SetActive(false);
+        var hero = new GameObject(w, "Hero");
+        var gun = new GameObject(w, "Gun", hero.Transform).AddComponent<WeaponLauncher>();
+        gun.Missile = bullet;
+        gun.FireRate = 0.2f;
+        gun.TargetTag = new[] { "RoboEnemy" };
+        host.Step();
+        return (host, gun, hero);
+    }
+
+    [Fact]
+    public void Shots_follow_the_fire_rate_and_know_their_owner_before_they_wake()
+    {
+        var (host, gun, hero) = Make();
+        using var _ = host;
+        for (int i = 0; i < 20; i++) // one second of asking every frame
+        {
+            gun.Shoot();
+            host.Step();
+        }
+        Assert.Equal(5, gun.ShotsFired);
+        var shots = host.World.FindObjectsOfType<Probe>();
+        Assert.Equal(5, shots.Length);
+        Assert.All(shots, p => Assert.Same(hero, p.OwnerAtEnable));
+        Assert.All(shots, p => Assert.Equal(new[] { "RoboEnemy" }, p.TargetTag));
+    }
+
+    [Fact]
+    public void An_empty_magazine_reloads_before_firing_again()
+    {
+        var (host, gun, _) = Make();
+        using var __ = host;
+        gun.InfinityAmmo = false;
+        gun.Ammo = gun.AmmoMax = 2;
+        gun.FireRate = 0f;
+        gun.ReloadTime = 1f;
+        for (int i = 0; i < 10; i++) // half a second: two shots, then reloading
+        {
+            gun.Shoot();
+            host.Step();
+        }
+        Assert.Equal(2, gun.ShotsFired);
+        Assert.True(gun.Reloading);
+        host.RunSeconds(1.0);
+        gun.Shoot();
+        Assert.Equal(3, gun.ShotsFired);
+    }
+
+    [Fact]
+    public void An_active_seeker_locks_the_nearest_target_in_front()
+    {
+        var (host, gun, _) = Make();
+        using var __ = host;
+        var w = host.World;
+        var near = new GameObject(w, "Near") { Tag = "RoboEnemy" };
+        near.Transform.Position = new Vector3(0, 0, 20);
+        var far = new GameObject(w, "Far") { Tag = "RoboEnemy" };
+        far.Transform.Position = new Vector3(0, 0, 60);
+        var behind = new GameObject(w, "Behind") { Tag = "RoboEnemy" };
+        behind.Transform.Position = new Vector3(0, 0, -5);
+        gun.Seeker = true;
+        gun.OnActive = true;
+        host.Step();
+        Assert.Same(near, gun.Target);
+        gun.OnActive = false;
+        host.Step();
+        Assert.Null(gun.Target);
+    }
+}
