@@ -1,0 +1,29 @@
+using Gearbeast.Engine.Core;
+
+namespace Gearbeast.Game.Level;
+
+/// <summary>
+/// The level controller. This part holds the shared level state that the hero, the enemies and
+/// the flows read and write; the values here are what they are before any level has run.
+/// </summary>
+public partial class MyGameManager : Behaviour
+{
+    public static MyGameManager? Instance;
+
+    // 1 robot on foot, 2 ground vehicle (car or lion), 3 flying form.
+    public static int CurPlayerType;
+
+    // 1 while a flying form is active.
+    public static int CurPlayerStatus;
+
+    public static bool GamePaused;
+
+    // A form change has completed; the controller re-lays cameras and controls for LastType next frame.
+    public static bool ChangeEventCall;
+
+    public static int LastType;
+
+    public static int PlayerHealth = 500;
+
+    public static bool GameEnd;
+}
