@@ -9,8 +9,10 @@ public static class AdsTestGamePlayScene
 {
     public const string SceneName = AdsTest_Veldrane.GamePlaySceneName;
 
+    // Built in one batch, also when called outside a scene load, so no panel wakes half set up.
     public static void Build(World world)
     {
+        using var batch = world.Objects.BeginBatch();
         var canvas = new GameObject(world, "Canvas");
         var gameOn = new GameObject(world, "GameOn", canvas.Transform);
 

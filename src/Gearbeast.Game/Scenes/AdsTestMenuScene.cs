@@ -10,8 +10,10 @@ public static class AdsTestMenuScene
 {
     public const string SceneName = "AdsTest";
 
+    // Built in one batch, also when called outside a scene load, so no panel wakes half set up.
     public static void Build(World world)
     {
+        using var batch = world.Objects.BeginBatch();
         var canvas = new GameObject(world, "Canvas");
         var mainMenu = Caller(world, "MainMenuPannel", canvas, AdLocation.MainMenu);
         var selection = Caller(world, "selectionPannel", canvas, AdLocation.Selection);
