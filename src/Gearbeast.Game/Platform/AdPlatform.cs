@@ -224,6 +224,7 @@ public sealed class AdPlatform : IWorldSystem
 
     private void Drain()
     {
+        if (_events.IsEmpty) return;
         // Events raised while draining wait for the next frame, so a handler that loads or shows
         // again cannot keep this loop going.
         int count = _events.Count;

@@ -54,7 +54,7 @@ public static class RemoteSettingsLoader
         yield return request;
         if (!request.Succeeded)
         {
-            var why = request.Error ?? $"status {request.StatusCode}";
+            var why = Scrub(request.Error ?? $"status {request.StatusCode}", uri, origin);
             world.Log.Error($"remote settings fetch from {origin} failed ({why}); keeping the values in use");
             yield break;
         }
@@ -65,5 +65,12 @@ public static class RemoteSettingsLoader
         {
             world.Log.Error($"remote settings could not be cached ({ex.Message}); the next launch fetches again");
         }
+    }
+
+    // Network errors often quote the address they failed on, query and all.
+    private static string Scrub(string text, Uri uri, string origin)
+    {
+        text = text.Replace(uri.AbsoluteUri, origin, StringComparison.Ordinal).Replace(uri.OriginalString, origin, StringComparison.Ordinal);
+        return uri.Query.Length > 1 ? text.Replace(uri.Query, "", StringComparison.Ordinal) : text;
     }
 }
