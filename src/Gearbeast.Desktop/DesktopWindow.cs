@@ -7,11 +7,13 @@ internal static class DesktopWindow
 {
     private static int _windowedWidth = 1280, _windowedHeight = 720;
 
-    /// <summary>Opens the window: resizable, synced to the display, multisampled.</summary>
+    /// <summary>Opens the window: resizable, synced to the display, multisampled unless asked not to be.</summary>
     internal static void Open(DesktopOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (options.Multisampling) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, "Gearbeast");
         Raylib.SetWindowMinSize(320, 180);
         // Escape belongs to the game (pause, back); only the window's close button ends the run.

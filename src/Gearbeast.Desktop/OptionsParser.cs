@@ -21,6 +21,7 @@ internal static class OptionsParser
           --frames N            draw N frames, then exit (30 with --screenshot when not given)
           --input-script FILE   play scripted input from FILE
           --frame-report        print frame-time percentiles on exit
+          --no-msaa             draw without edge smoothing (faster on software renderers)
           --help                show this text
         """;
 
@@ -64,6 +65,7 @@ internal static class OptionsParser
                 case "--input-script": o = o with { InputScript = NonEmpty(Value(), name, ref error) }; break;
                 case "--fullscreen": error = NoValue(name, inline); o = o with { Fullscreen = true }; break;
                 case "--frame-report": error = NoValue(name, inline); o = o with { FrameReport = true }; break;
+                case "--no-msaa": error = NoValue(name, inline); o = o with { Multisampling = false }; break;
                 case "--help" or "-h": error = NoValue(name, inline); o = o with { Help = true }; break;
                 default: error = $"unknown option '{arg}'"; break;
             }

@@ -20,13 +20,13 @@ public class OptionsParserTests
         var (options, error) = OptionsParser.Parse(new[]
         {
             "--data-dir", "/tmp/g b", "--width=1920", "--height", "1080", "--fullscreen", "--scene", "RenderTest",
-            "--screenshot", "shots/a.PNG", "--frames=12", "--input-script", "play.txt", "--frame-report",
+            "--screenshot", "shots/a.PNG", "--frames=12", "--input-script", "play.txt", "--frame-report", "--no-msaa",
         });
         Assert.Null(error);
         Assert.Equal(new DesktopOptions
         {
             DataDir = "/tmp/g b", Width = 1920, Height = 1080, Fullscreen = true, Scene = "RenderTest",
-            ScreenshotPath = "shots/a.PNG", Frames = 12, InputScript = "play.txt", FrameReport = true,
+            ScreenshotPath = "shots/a.PNG", Frames = 12, InputScript = "play.txt", FrameReport = true, Multisampling = false,
         }, options);
     }
 
@@ -62,7 +62,7 @@ public class OptionsParserTests
     {
         Assert.True(OptionsParser.Parse(new[] { "--help" }).Options!.Help);
         Assert.True(OptionsParser.Parse(new[] { "-h" }).Options!.Help);
-        foreach (var name in new[] { "--data-dir", "--width", "--height", "--fullscreen", "--scene", "--screenshot", "--frames", "--input-script", "--frame-report", "--help" })
+        foreach (var name in new[] { "--data-dir", "--width", "--height", "--fullscreen", "--scene", "--screenshot", "--frames", "--input-script", "--frame-report", "--no-msaa", "--help" })
             Assert.Contains(name, OptionsParser.Usage);
     }
 }

@@ -57,10 +57,10 @@ internal sealed class LitShader
     }
 
     /// <summary>Sets what belongs to one material.</summary>
-    internal void SetSurface(Material m)
+    internal void SetSurface(Material m, bool textured)
     {
         Set(_emission, RaylibColors.Rgb(m.Emission));
-        Raylib.SetShaderValue(Shader, _surface, new Vector2(Math.Clamp(m.Smoothness, 0f, 1f), m.Unlit ? 1f : 0f), ShaderUniformDataType.Vec2);
+        Set(_surface, new Vector3(Math.Clamp(m.Smoothness, 0f, 1f), m.Unlit ? 1f : 0f, textured ? 1f : 0f));
         var uv = new Vector4(m.TextureOffset.X, m.TextureOffset.Y, m.TextureScale.X, m.TextureScale.Y);
         Raylib.SetShaderValue(Shader, _uvTransform, uv, ShaderUniformDataType.Vec4);
     }

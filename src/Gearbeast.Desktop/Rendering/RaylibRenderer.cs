@@ -7,8 +7,8 @@ using Material = Gearbeast.Engine.Rendering.Material;
 namespace Gearbeast.Desktop.Rendering;
 
 /// <summary>
-/// Draws a world through Raylib: the sky, static batches, instanced groups, single surfaces, the 3D
-/// passes, see-through surfaces, then the overlays. Our world is left-handed (+X right, +Z ahead)
+/// Draws a world through Raylib: static batches, instanced groups and single surfaces (each near to
+/// far), then the sky into what they left open, the 3D passes, see-through surfaces, then the overlays. Our world is left-handed (+X right, +Z ahead)
 /// while OpenGL is right-handed; the camera's own left-handed projection is handed to OpenGL as is
 /// (only its depth range is mapped), which keeps +X on the right of the screen, and it turns our
 /// outward-facing triangles clockwise on screen, so the culled side is switched for the 3D part.
@@ -76,8 +76,6 @@ internal sealed partial class RaylibRenderer : IDisposable
         Rlgl.Viewport((int)rect.X, (int)(height - rect.Y - rect.Height), (int)rect.Width, (int)rect.Height);
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Scene.Projection * DepthToGl));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(Scene.View));
-        if (camera.Clear == CameraClear.Sky) _sky.Draw(Scene);
-
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
         _lit.SetFrame(Scene);
@@ -85,6 +83,7 @@ internal sealed partial class RaylibRenderer : IDisposable
         foreach (var batch in Scene.StaticBatches) DrawOne(batch.Mesh, batch.Material, Matrix4x4.Identity);
         foreach (var group in Scene.Instanced) DrawGroup(group);
         foreach (var item in Scene.Singles) DrawOne(item.Mesh, item.Material, item.World);
+        if (camera.Clear == CameraClear.Sky) _sky.Draw(Scene);
         foreach (var pass in WorldPasses) pass.Draw(Scene);
         DrawTransparent();
         Rlgl.SetCullFace(CullBack);
@@ -126,18 +125,27 @@ internal sealed partial class RaylibRenderer : IDisposable
 
     private unsafe void Prepare(LitShader shader, Material material)
     {
-        shader.SetSurface(material);
+        bool textured = TryTexture(material, out var texture);
+        shader.SetSurface(material, textured);
         _material.Shader = shader.Shader;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColors.From(material.Color);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = TextureOf(material);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
     }
 
     /// <summary>
     /// The native texture of a material. Textures made by the imaging side are resolved here once it
     /// hands them over; until then a native texture is used as is and anything else draws untextured.
     /// </summary>
-    private static Texture2D TextureOf(Material material)
-        => material.Texture is Texture2D texture ? texture : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    private static bool TryTexture(Material material, out Texture2D texture)
+    {
+        if (material.Texture is Texture2D native)
+        {
+            texture = native;
+            return true;
+        }
+        texture = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        return false;
+    }
 
     private void DrawOverlays(World world, int width, int height)
     {

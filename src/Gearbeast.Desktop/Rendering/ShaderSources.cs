@@ -47,7 +47,10 @@ internal static class ShaderSources
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord * uvTransform.zw + uvTransform.xy;
             fragColor = vertexColor;
-            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            // For rotation times scale, the inverse transpose is the matrix itself over the squared scales.
+            mat3 m = mat3(instanceTransform);
+            vec3 scale2 = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
+            fragNormal = m * (vertexNormal / scale2);
             gl_Position = mvp * world;
         }
         """;
@@ -68,11 +71,12 @@ internal static class ShaderSources
         uniform vec3 fogColor;
         uniform vec3 fogParams;
         uniform vec3 emission;
-        uniform vec2 surface;
+        uniform vec3 surface;
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec4 base = colDiffuse * fragColor;
+            if (surface.z > 0.5) base *= texture(texture0, fragTexCoord);
             if (surface.y > 0.5) { finalColor = base; return; }
             vec3 n = normalize(fragNormal);
             vec3 toLight = -lightDir;
@@ -81,7 +85,8 @@ internal static class ShaderSources
             vec3 toEye = normalize(viewPos - fragPosition);
             float gloss = surface.x;
             float highlight = pow(max(dot(n, normalize(toLight + toEye)), 0.0), mix(6.0, 120.0, gloss));
-            float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.12;
+            float edge = 1.0 - max(dot(n, toEye), 0.0);
+            float rim = edge * edge * edge * 0.12;
             vec3 color = base.rgb * (ambient + lightColor * diffuse)
                 + lightColor * highlight * gloss * 0.5 * step(0.0001, diffuse)
                 + ambientSky * rim + emission;
@@ -103,7 +108,8 @@ internal static class ShaderSources
         void main()
         {
             direction = vertexPosition;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            // Pinned to the far plane: drawn after the solid surfaces, it only fills what they left open.
+            gl_Position = (mvp * vec4(vertexPosition, 1.0)).xyww;
         }
         """;
 

@@ -5,8 +5,9 @@ using Raylib_cs;
 namespace Gearbeast.Desktop.Rendering;
 
 /// <summary>
-/// The sky: a sphere around the camera, drawn first without depth, coloured by the direction looked
-/// in (zenith, horizon, below the horizon) with a soft glow around the sun.
+/// The sky: a sphere around the camera at the far plane, drawn after the solid surfaces so it only
+/// fills what they left open, coloured by the direction looked in (zenith, horizon, below the
+/// horizon) with a soft glow around the sun.
 /// </summary>
 internal sealed class SkyDome : IDisposable
 {
@@ -37,15 +38,13 @@ internal sealed class SkyDome : IDisposable
         Set(_ground, RaylibColors.Rgb(s.SkyGroundColor));
         Set(_lightDir, light is null ? -Vector3.UnitY : Vector3.Normalize(light.Direction));
         Set(_lightColor, light is null ? Vector3.Zero : RaylibColors.Rgb(light.Color) * light.Intensity);
-        // Inside the sphere, halfway to the far plane so it is never clipped.
+        // The shader pins it to the far plane; the size only keeps it clear of the near plane.
         float radius = scene.Camera!.FarClip * 0.5f;
         var world = Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(scene.CameraPosition);
         Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
         Raylib.DrawMesh(_mesh, _material, Matrix4x4.Transpose(world));
         Rlgl.EnableDepthMask();
-        Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
     }
 

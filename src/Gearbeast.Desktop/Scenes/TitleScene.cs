@@ -18,7 +18,7 @@ internal static class TitleScene
         settings.SkyTopColor = new Color(0.12f, 0.18f, 0.4f);
         settings.SkyHorizonColor = new Color(0.98f, 0.6f, 0.4f);
         settings.SkyGroundColor = new Color(0.3f, 0.22f, 0.26f);
-        settings.AmbientSkyColor = new Color(0.42f, 0.4f, 0.55f);
+        settings.AmbientSkyColor = new Color(0.52f, 0.5f, 0.66f);
         settings.AmbientGroundColor = new Color(0.3f, 0.22f, 0.2f);
         settings.FogEnabled = true;
         settings.FogColor = new Color(0.85f, 0.56f, 0.45f);
@@ -28,7 +28,7 @@ internal static class TitleScene
         SceneKit.Sun(world, 16f, -150f, new Color(1f, 0.78f, 0.58f), 1.15f);
         var pivot = new GameObject(world, "Orbit");
         pivot.AddComponent<Spin>().DegreesPerSecond = 6f;
-        SceneKit.Camera(world, new Vector3(0, 5.5f, -26f), new Vector3(0, 5.2f, 0), 50f, pivot.Transform);
+        SceneKit.Camera(world, new Vector3(0, 6.5f, -19.5f), new Vector3(0, 7.4f, 0), 50f, pivot.Transform);
         SceneKit.Card(world, "GEARBEAST", "Robot. Car. Lion. One machine to guard the city.", "F11  full screen", centered: true);
 
         var r = new RandomSource(7);
@@ -96,8 +96,8 @@ internal static class TitleScene
         var light = new Material(new Color(1f, 0.9f, 0.7f), "Lamp") { Emission = new Color(1f, 0.75f, 0.4f) };
         for (int k = 0; k < 12; k++)
         {
-            float a = k / 12f * MathF.Tau;
-            var at = new Vector3(MathF.Sin(a) * 15.5f, 0, MathF.Cos(a) * 15.5f);
+            float a = (k + 0.5f) / 12f * MathF.Tau;
+            var at = new Vector3(MathF.Sin(a) * 20f, 0, MathF.Cos(a) * 20f);
             SceneKit.Solid(world, "Lamp post", pole, metal, at + new Vector3(0, 3f, 0));
             SceneKit.Solid(world, "Lamp", globe, light, at + new Vector3(0, 6.2f, 0));
         }
