@@ -88,6 +88,13 @@ internal sealed class DesktopHost
         double last = 0;
         long frame = 0;
         bool shotFailed = false;
+        bool lastFrame = false;
+        // Made once: a lambda in the loop would allocate every frame.
+        Action<World> draw = w =>
+        {
+            renderer.Draw(w);
+            if (lastFrame && _options.ScreenshotPath is { } path) shotFailed = !SaveScreenshot(path);
+        };
         while (!Raylib.WindowShouldClose())
         {
             frame++;
@@ -97,13 +104,9 @@ internal sealed class DesktopHost
             if (frame > 2) _times.Add(delta * 1000.0);
 
             input.Poll(World, frame);
-            bool lastFrame = _options.Frames is int n && frame >= n;
+            lastFrame = _options.Frames is int n && frame >= n;
             Raylib.BeginDrawing();
-            FrameLoop.Run(World, delta, w =>
-            {
-                renderer.Draw(w);
-                if (lastFrame && _options.ScreenshotPath is { } path) shotFailed = !SaveScreenshot(path);
-            });
+            FrameLoop.Run(World, delta, draw);
             Raylib.EndDrawing();
             if (lastFrame) break;
         }

@@ -22,7 +22,7 @@ public class GameWindowTests(ITestOutputHelper output)
         Assert.True(distinct.Count > 500, $"only {distinct.Count} colours: the picture is nearly blank");
 
         // The red box stands at -X and the blue cylinder at +X: a camera looking along +Z shows them left and right.
-        var (redLeft, redRight, redShades) = Count(image, p => p.R > 60 && p.R > 2 * p.G && p.R > 2 * p.B);
+        var (redLeft, redRight, redShades) = Count(image, p => p.R > 60 && p.R > 2.5 * p.G && p.R > 2.5 * p.B);
         var (blueLeft, blueRight, blueShades) = Count(image, p => p.B > 70 && p.B > 2.5 * p.R && p.B > 1.8 * p.G);
         Assert.True(redLeft > 3000 && redRight < 100, $"red pixels: {redLeft} left, {redRight} right");
         Assert.True(blueRight > 3000 && blueLeft < 100, $"blue pixels: {blueLeft} left, {blueRight} right");

@@ -38,6 +38,14 @@ internal static class RenderTestScene
         SceneKit.Solid(world, "Purple capsule", Meshes.Capsule(0.6f, 2.6f), M(0.55f, 0.25f, 0.75f, 0.5f), new Vector3(-2.8f, 1.3f, 4.2f));
         SceneKit.Solid(world, "White tower", Meshes.Box(new Vector3(1.4f, 4f, 1.4f)), M(0.9f, 0.9f, 0.88f), new Vector3(0, 2f, 5.5f), yaw: 15f);
         SceneKit.Solid(world, "Teal ramp", Meshes.Wedge(new Vector3(2f, 1.2f, 2.6f)), M(0.12f, 0.62f, 0.62f), new Vector3(2.9f, 0.6f, 4.2f), yaw: -20f);
+        // A row of one mesh in one material is drawn instanced; the odd scales check its normals.
+        var stud = Meshes.Box(new Vector3(0.6f, 0.6f, 0.6f));
+        var orange = M(0.95f, 0.5f, 0.12f);
+        for (int i = 0; i < 8; i++)
+        {
+            var s = SceneKit.Solid(world, "Stud", stud, orange, new Vector3(-5.25f + i * 1.5f, 0.45f, 9f), yaw: i * 20f);
+            s.Transform.LocalScale = new Vector3(1f + i * 0.15f, 1.5f, 1f);
+        }
         var lamp = new Material(new Color(1f, 0.85f, 0.5f), "Glow") { Emission = new Color(0.9f, 0.6f, 0.2f) };
         SceneKit.Solid(world, "Glow", Meshes.Sphere(0.35f), lamp, new Vector3(0, 0.35f, -1.6f));
     }
