@@ -20,6 +20,15 @@ public sealed partial class ParticleSystem : Behaviour
     [NotCloned] private bool _emitting;
     [NotCloned] private bool _holdAutoPlay;
 
+    /// <summary>
+    /// How the particles are drawn: the material's colour multiplies theirs and an additive material
+    /// makes them glow; none draws soft dots blended over the scene.
+    /// </summary>
+    public Rendering.Material? Material { get; set; }
+
+    /// <summary>The enabled particle systems of a world, for drawing them without searching the scene.</summary>
+    public static IReadOnlyList<ParticleSystem> EnabledIn(World world) => ParticleRegistry.Of(world).Systems;
+
     /// <summary>Gravity that <see cref="GravityModifier"/> scales.</summary>
     public static Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
@@ -177,6 +186,7 @@ public sealed partial class ParticleSystem : Behaviour
     /// <summary>Plays on enabling when <see cref="PlayOnAwake"/> is set and no Stop came first.</summary>
     protected override void OnEnable()
     {
+        ParticleRegistry.Of(World).Add(this);
         bool hold = _holdAutoPlay;
         _holdAutoPlay = false;
         EnsureBuffer();
@@ -186,6 +196,7 @@ public sealed partial class ParticleSystem : Behaviour
     /// <summary>An emitter switched off takes its particles with it.</summary>
     protected override void OnDisable()
     {
+        ParticleRegistry.Of(World).Remove(this);
         _playing = false;
         _emitting = false;
         _count = 0;

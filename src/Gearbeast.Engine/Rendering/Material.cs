@@ -48,8 +48,14 @@ public sealed class Material
     /// <summary>Repeat count of the texture along each axis.</summary>
     public Vector2 TextureScale { get; set; } = Vector2.One;
 
-    /// <summary>True when the colour lets what is behind show through.</summary>
-    public bool IsTransparent => Color.A < 0.999f;
+    /// <summary>
+    /// When true the surface adds its colour to what lies behind it instead of covering it (glows,
+    /// fire, sparks); it is drawn with the see-through surfaces.
+    /// </summary>
+    public bool Additive { get; set; }
+
+    /// <summary>True when the colour lets what is behind show through, or adds to it.</summary>
+    public bool IsTransparent => Color.A < 0.999f || Additive;
 
     /// <summary>A separate material with the same settings.</summary>
     public Material Copy() => (Material)MemberwiseClone();
