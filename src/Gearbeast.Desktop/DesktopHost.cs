@@ -1,26 +1,37 @@
 using System.Diagnostics;
+using Gearbeast.Desktop.Audio;
+using Gearbeast.Desktop.Input;
+using Gearbeast.Desktop.Interface;
 using Gearbeast.Desktop.Rendering;
 using Gearbeast.Desktop.Scenes;
+using Gearbeast.Engine.Audio;
 using Gearbeast.Engine.Core;
 using Gearbeast.Engine.Hosting;
+using Gearbeast.Engine.Input;
+using Gearbeast.Engine.Net;
 using Gearbeast.Engine.Storage;
+using Gearbeast.Engine.UI;
+using Gearbeast.Game.Platform;
 using Raylib_cs;
 
 namespace Gearbeast.Desktop;
 
 /// <summary>
-/// Runs the game in a window: the data folder with its log and saved store, the world and its scenes,
-/// then one engine frame per drawn frame with the real time that passed, until the window closes or
-/// the asked number of frames is drawn.
+/// Runs the game in a window: the data folder with its log and saved store, the world with its scenes
+/// and the ports it asks for (input, interface, sound, application services, network), then one
+/// engine frame per drawn frame with the real time that passed, until the window closes, the game
+/// quits or the asked number of frames is drawn.
 /// </summary>
 internal sealed class DesktopHost
 {
     private readonly DesktopOptions _options;
     private readonly KeyValueStore _store;
     private readonly FrameTimes _times = new();
+    private readonly HttpWebClient _web;
 
-    private DesktopHost(DesktopOptions options, string dataFolder, Logger log, KeyValueStore store, World world)
+    private DesktopHost(DesktopOptions options, string dataFolder, Logger log, KeyValueStore store, World world, HttpWebClient web)
     {
+        _web = web;
         _options = options;
         DataFolder = dataFolder;
         Log = log;
@@ -52,39 +63,62 @@ internal sealed class DesktopHost
         var store = new KeyValueStore(Path.Combine(folder, "prefs.json"), log);
         KeyValueStore.Current = store;
         var world = new World(log, Environment.TickCount);
+        world.SetService(new ApplicationServices(log, new DesktopUrlOpener()) { DataPath = folder });
+        var web = new HttpWebClient();
+        var net = new NetPorts(web, new SystemPinger(), new SystemNetworkStatus());
+        NetPorts.Current = net;
+        world.SetService(net.Web);
+        world.SetService(net.Pinger);
+        world.SetService(net.Network);
         DemoScenes.Register(world);
-        return new DesktopHost(options, folder, log, store, world);
+        return new DesktopHost(options, folder, log, store, world, web);
     }
 
-    /// <summary>Runs until the window closes or the frames asked for are drawn; returns the process exit code.</summary>
-    internal int Run(TextWriter stdout)
+    /// <summary>Runs until the window closes, the game quits or the frames asked for are drawn; returns the process exit code.</summary>
+    internal int Run(TextWriter stdout, ScriptedInputSource? script = null)
     {
         DesktopWindow.Open(_options);
         int exitCode = 0;
         var fonts = new Fonts(Log.Error);
         var renderer = new RaylibRenderer(World);
+        var ui = new UiOverlay(new FontCache(Log.Error), renderer.Textures);
         renderer.Overlays.Add(new TitleOverlay(fonts, World));
-        IDesktopInput input = new WindowInput(_options.InputScript);
-        // The audio device is opened here and handed to the world once the engine's audio side exists.
+        renderer.Overlays.Add(ui);
+        var particles = new ParticlePass(World);
+        renderer.WorldPasses.Add(particles);
+        var devices = new WindowInput();
+        InputState.Install(World, new DeviceInputSource(new RaylibDeviceReader(), script));
+        UiSystem.Of(World);
+        World.AddSystem(new ListenerBridge());
+        AudioSystem.Of(World);
+        var audio = RaylibAudioDevice.Open(Log);
+        if (audio is not null) World.SetService<IAudioDevice>(audio);
         try
         {
+            SyncScreen();
             World.Scenes.Load(_options.Scene ?? DemoScenes.Default);
-            exitCode = Loop(renderer, input);
+            exitCode = Loop(renderer, particles, devices);
         }
         finally
         {
             _store.Save();
+            World.SetService<IAudioDevice>(null!);
+            audio?.Dispose();
+            ui.Dispose();
+            particles.Dispose();
             renderer.Dispose();
             fonts.Dispose();
+            _web.Dispose();
             Raylib.CloseWindow();
         }
         if (_options.FrameReport) stdout.WriteLine(_times.Report());
         return exitCode;
     }
 
-    private int Loop(RaylibRenderer renderer, IDesktopInput input)
+    private int Loop(RaylibRenderer renderer, ParticlePass particles, IDesktopInput input)
     {
         var clock = Stopwatch.StartNew();
+        var app = ApplicationServices.Of(World);
         double last = 0;
         long frame = 0;
         bool shotFailed = false;
@@ -104,13 +138,33 @@ internal sealed class DesktopHost
             if (frame > 2) _times.Add(delta * 1000.0);
 
             input.Poll(World, frame);
+            SyncScreen();
+            particles.Quality = app.QualityLevel;
             lastFrame = _options.Frames is int n && frame >= n;
             Raylib.BeginDrawing();
             FrameLoop.Run(World, delta, draw);
             Raylib.EndDrawing();
             if (lastFrame) break;
+            if (app.QuitRequested)
+            {
+                Log.Info("quitting at the game's request");
+                break;
+            }
         }
         return shotFailed ? 1 : 0;
+    }
+
+    /// <summary>Tells the game the size of the picture it draws into, when that changed (a resize, full screen).</summary>
+    private void SyncScreen()
+    {
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        var app = ApplicationServices.Of(World);
+        if (width == app.ScreenWidth && height == app.ScreenHeight && width == DeviceScreen.Width && height == DeviceScreen.Height) return;
+        app.SetScreenSize(width, height);
+        DeviceScreen.Width = width;
+        DeviceScreen.Height = height;
+        DeviceScreen.SafeAreaWidth = width;
+        DeviceScreen.DensityScale = Math.Max(1f, Raylib.GetWindowScaleDPI().X);
     }
 
     /// <summary>Saves what has been drawn so far this frame as a PNG file.</summary>

@@ -3,9 +3,8 @@ using Gearbeast.Engine.Core;
 namespace Gearbeast.Desktop;
 
 /// <summary>
-/// Where each frame's input enters the world, before the frame runs: keyboard, mouse and gamepad read
-/// from the window, or a scripted input file played back for end-to-end runs. The engine's input
-/// side plugs in here.
+/// Input the window itself acts on before each frame runs (full screen and the like). The game's own
+/// input reaches the engine through its input source, which the engine polls inside the frame.
 /// </summary>
 internal interface IDesktopInput
 {

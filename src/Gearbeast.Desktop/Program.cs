@@ -1,3 +1,5 @@
+using Gearbeast.Engine.Input;
+
 namespace Gearbeast.Desktop;
 
 internal static class Program
@@ -16,10 +18,20 @@ internal static class Program
             Console.WriteLine(OptionsParser.Usage);
             return 0;
         }
-        if (options.InputScript is { } script && !File.Exists(script))
+        ScriptedInputSource? script = null;
+        if (options.InputScript is { } scriptPath)
         {
-            Console.Error.WriteLine($"gearbeast: the input script '{script}' does not exist");
-            return 2;
+            if (!File.Exists(scriptPath))
+            {
+                Console.Error.WriteLine($"gearbeast: the input script '{scriptPath}' does not exist");
+                return 2;
+            }
+            try { script = InputScript.Load(scriptPath); }
+            catch (Exception ex) when (ex is InputScriptException or IOException or InvalidDataException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"gearbeast: the input script '{scriptPath}' cannot be used: {ex.Message}");
+                return 2;
+            }
         }
         var host = DesktopHost.Create(options, Console.Error);
         if (host is null) return 1;
@@ -33,6 +45,6 @@ internal static class Program
             host.Log.Error(DisplayCheck.Missing);
             return 1;
         }
-        return host.Run(Console.Out);
+        return host.Run(Console.Out, script);
     }
 }

@@ -46,6 +46,9 @@ internal sealed partial class RaylibRenderer : IDisposable
     /// <summary>Extra 3D passes (particles go here).</summary>
     internal List<IWorldPass> WorldPasses { get; } = new();
 
+    /// <summary>The GPU copies of the engine's textures, shared with the interface.</summary>
+    internal TextureCache Textures { get; } = new();
+
     /// <summary>Draw calls issued in the last frame.</summary>
     internal int DrawCalls { get; private set; }
 
@@ -54,6 +57,7 @@ internal sealed partial class RaylibRenderer : IDisposable
     {
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         _meshes.BeginFrame();
+        Textures.BeginFrame();
         DrawCalls = 0;
         if (!Scene.Gather(world, width, height))
         {
@@ -95,7 +99,18 @@ internal sealed partial class RaylibRenderer : IDisposable
     {
         if (Scene.Transparent.Count == 0) return;
         Rlgl.DisableDepthMask();
-        foreach (var item in Scene.Transparent) DrawOne(item.Mesh, item.Material, item.World);
+        bool additive = false;
+        foreach (var item in Scene.Transparent)
+        {
+            if (item.Material.Additive != additive)
+            {
+                additive = item.Material.Additive;
+                if (additive) Raylib.BeginBlendMode(BlendMode.Additive);
+                else Raylib.EndBlendMode();
+            }
+            DrawOne(item.Mesh, item.Material, item.World);
+        }
+        if (additive) Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
     }
 
@@ -133,11 +148,16 @@ internal sealed partial class RaylibRenderer : IDisposable
     }
 
     /// <summary>
-    /// The native texture of a material. Textures made by the imaging side are resolved here once it
-    /// hands them over; until then a native texture is used as is and anything else draws untextured.
+    /// The GPU texture of a material: an engine texture through the shared cache, a native texture as
+    /// is; anything else draws untextured.
     /// </summary>
-    private static bool TryTexture(Material material, out Texture2D texture)
+    private bool TryTexture(Material material, out Texture2D texture)
     {
+        if (material.Texture is Gearbeast.Engine.Imaging.Texture2D image)
+        {
+            texture = Textures.Get(image);
+            return true;
+        }
         if (material.Texture is Texture2D native)
         {
             texture = native;
@@ -155,6 +175,7 @@ internal sealed partial class RaylibRenderer : IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
+        Textures.Dispose();
         _sky.Dispose();
         _lit.Unload();
         _instanced.Unload();

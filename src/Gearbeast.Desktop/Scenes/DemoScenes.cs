@@ -2,7 +2,7 @@ using Gearbeast.Engine.Core;
 
 namespace Gearbeast.Desktop.Scenes;
 
-/// <summary>The scenes the desktop shows on its own: the title backdrop (until a menu exists) and the render test.</summary>
+/// <summary>The scenes the desktop shows on its own: the title backdrop (until a menu exists), the render test and the interface test with the scene its button leads to.</summary>
 internal static class DemoScenes
 {
     internal const string Default = TitleScene.Name;
@@ -12,5 +12,7 @@ internal static class DemoScenes
     {
         world.Scenes.Register(TitleScene.Name, 900, TitleScene.Build);
         world.Scenes.Register(RenderTestScene.Name, 901, RenderTestScene.Build);
+        world.Scenes.Register(UiTestScene.Name, 902, UiTestScene.Build);
+        world.Scenes.Register(UiTestNextScene.Name, 903, UiTestNextScene.Build);
     }
 }
