@@ -2,6 +2,7 @@ using System.Numerics;
 using Gearbeast.Desktop.Scenes;
 using Gearbeast.Engine.Core;
 using Gearbeast.Engine.Rendering;
+using Gearbeast.Engine.UI;
 
 namespace Gearbeast.RenderBench;
 
@@ -60,6 +61,25 @@ internal static class BenchScenes
             Static(world, bin, walls[0], at + new Vector3(6, 0.5f, -6), Vector3.One); n++;
         }
         return n;
+    }
+
+    /// <summary>A menu over the sky: a title, a panel and 40 buttons with labels in a grid of 8 by 5, a few of them best fit.</summary>
+    internal static void Menu(World world)
+    {
+        Common(world);
+        var canvas = UiKit.Canvas(world);
+        UiKit.Image(UiKit.Node(canvas, "Panel", new Vector2(0.5f, 0.5f), new Vector2(1200, 620), new Vector2(0, 30)), new Color(0.05f, 0.07f, 0.12f, 0.8f));
+        UiKit.Label(UiKit.Node(canvas, "Title", new Vector2(0.5f, 0f), new Vector2(800, 60), new Vector2(0, 20), new Vector2(0.5f, 0f)), "Choose a level", 44, TextAnchor.UpperCenter, Color.White, bold: true);
+        for (int i = 0; i < 40; i++)
+        {
+            int col = i % 8, row = i / 8;
+            var go = UiKit.Node(canvas, $"Button {i}", Vector2.Zero, new Vector2(136, 96), new Vector2(64 + col * 146, 130 + row * 112), Vector2.Zero);
+            UiKit.Image(go, new Color(0.9f, 0.5f - row * 0.06f, 0.15f + col * 0.05f));
+            go.AddComponent<Button>();
+            var label = UiKit.Label(UiKit.Fill(go.Transform, "Label"), i % 5 == 0 ? $"Level {i + 1}: the long way round" : $"Level {i + 1}", 22, TextAnchor.MiddleCenter, Color.White, bold: i % 2 == 0);
+            label.BestFit = i % 5 == 0;
+            label.MaxSize = 22;
+        }
     }
 
     private static void Static(World world, Mesh mesh, Material material, Vector3 at, Vector3 scale)

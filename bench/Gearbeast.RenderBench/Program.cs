@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Gearbeast.Desktop.Interface;
 using Gearbeast.Desktop.Rendering;
 using Gearbeast.Engine.Core;
 using Gearbeast.Engine.Hosting;
@@ -11,7 +12,8 @@ namespace Gearbeast.RenderBench;
 
 /// <summary>
 /// Frame times of our renderer against a bare Raylib loop on the same 500 meshes, the frame rate of a
-/// static city block, and the memory the per-frame gathering allocates. Run under xvfb-run; pass
+/// static city block, the memory the per-frame gathering allocates, and a menu screen of 40 buttons
+/// drawn through the interface pass. Run under xvfb-run; pass
 /// --frames N to change the number of measured frames per round.
 /// </summary>
 internal static class Program
@@ -37,6 +39,7 @@ internal static class Program
             EmptyFrame(frames);
             CompareWithBareLoop(frames);
             StaticCity(frames);
+            UiMenu(frames);
         }
         finally { Raylib.CloseWindow(); }
         return 0;
@@ -76,6 +79,31 @@ internal static class Program
         double ms = Median(times);
         Console.WriteLine($"static city block  {count} renderers in {renderer.Scene.AllStaticBatches.Count} batches ({renderer.DrawCalls} draws): {ms:F2} ms/frame = {1000 / ms:F0} fps (target >= 60)");
         Console.WriteLine($"                   gather allocates {GatherAllocations(world, renderer.Scene)} bytes per frame after warm-up");
+    }
+
+    private static void UiMenu(int frames)
+    {
+        var world = NewWorld(BenchScenes.Menu);
+        using var renderer = new RaylibRenderer(world);
+        using var ui = new UiOverlay(new FontCache(Console.Error.WriteLine), renderer.Textures);
+        renderer.Overlays.Add(ui);
+        // Both delegates made once: a method group passed each frame would allocate a new one.
+        Action<World> draw = renderer.Draw;
+        Action frame = () => FrameLoop.Run(world, 1.0 / 60.0, draw);
+        var times = new List<double>();
+        var bare = new List<double>();
+        for (int round = 0; round < 3; round++)
+        {
+            renderer.Overlays.Clear();
+            bare.Add(Measure(frames, frame));
+            renderer.Overlays.Add(ui);
+            times.Add(Measure(frames, frame));
+        }
+        for (int i = 0; i < 30; i++) Frame(frame);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++) Frame(frame);
+        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 200;
+        Console.WriteLine($"interface menu     40 buttons with labels, {ui.Drawn} graphics: {Median(times):F2} ms/frame against {Median(bare):F2} without the interface, {perFrame} bytes allocated per frame after warm-up");
     }
 
     private static World NewWorld(Action<World> build)
