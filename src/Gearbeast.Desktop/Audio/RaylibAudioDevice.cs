@@ -49,6 +49,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         _mixer = mixer;
         Raylib.SetAudioStreamCallback(stream, &Fill);
         Raylib.PlayAudioStream(stream);
+        log.Info($"sound on: {SampleRate} Hz stereo, mixed by the game");
         return new RaylibAudioDevice(stream, mixer);
     }
 
