@@ -34,6 +34,10 @@ public sealed class NewDragonController : Behaviour
 
     internal const float GaugeStep = 0.005f;
     private bool _warnedNoGauge;
+    // Set when the gauge runs dry, cleared when it is full again. The touch button is withdrawn for
+    // that time anyway; this keeps a held keyboard F from flickering the flame on every other frame
+    // of the refill.
+    private bool _spent;
 
     protected override void Start()
     {
@@ -51,7 +55,7 @@ public sealed class NewDragonController : Behaviour
         var touch = TouchInput.Of(World);
         WalkerMotion.Steer(this, touch, runSpeed, rotateSpeed, controller, out vert, out hori);
         anim?.SetBool("isrun", vert != 0f || hori != 0f);
-        if (touch.GetKey(Key.F) && Gauge() > 0f) FlameActivater();
+        if (touch.GetKey(Key.F) && !_spent && Gauge() > 0f) FlameActivater();
         else FlameFalse();
         runSpeed = stopwhenfire ? 0f : 10f;
     }
@@ -61,7 +65,11 @@ public sealed class NewDragonController : Behaviour
         FireParticle?.SetActive(true);
         var gauge = firepower!;
         if (gauge.FillAmount != 0f) gauge.FillAmount -= GaugeStep;
-        if (gauge.FillAmount == 0f) TouchLayer.facefireButton = false;
+        if (gauge.FillAmount == 0f)
+        {
+            TouchLayer.facefireButton = false;
+            _spent = true;
+        }
         anim?.SetBool("isfire", true);
     }
 
@@ -72,7 +80,11 @@ public sealed class NewDragonController : Behaviour
         if (gauge is not null)
         {
             if (gauge.FillAmount < 1f) gauge.FillAmount += GaugeStep;
-            if (gauge.FillAmount == 1f) TouchLayer.facefireButton = true;
+            if (gauge.FillAmount == 1f)
+            {
+                TouchLayer.facefireButton = true;
+                _spent = false;
+            }
         }
         anim?.SetBool("isfire", false);
     }

@@ -10,6 +10,9 @@ namespace Gearbeast.Game.Art.Hero;
 /// </summary>
 public static class HeroClips
 {
+    // Declared before the controllers: static fields start in the order they are written.
+    private static readonly Vector3 X = Vector3.UnitX;
+
     public static readonly AnimatorController Robot = BuildRobot();
     public static readonly AnimatorController Lion = BuildLion();
 
@@ -138,8 +141,6 @@ public static class HeroClips
         clip.AddEulerKey(LionModel.Tail, 0f, new Vector3(-50f, 0f, 0f));
         return clip;
     }
-
-    private static readonly Vector3 X = Vector3.UnitX;
 
     private static void Euler(AnimationClip clip, string path, Vector3 axis, params (float t, float deg)[] keys)
     {

@@ -85,14 +85,17 @@ public sealed class TouchZone : Behaviour, IPointerDownHandler, IPointerUpHandle
 
     public void OnPointerUp(PointerEventData e) => Release();
 
-    public void OnDrag(PointerEventData e)
+    public void OnDrag(PointerEventData e) => Drag(e.Position, e.Delta);
+
+    /// <summary>Moves a held press to a window point, having moved by <paramref name="delta"/> pixels since last frame.</summary>
+    public void Drag(Vector2 screenPoint, Vector2 delta)
     {
         if (!_pressed) return;
-        if (Kind == TouchZoneKind.Stick) WriteAxes(StickValue(e.Position));
+        if (Kind == TouchZoneKind.Stick) WriteAxes(StickValue(screenPoint));
         else if (Kind == TouchZoneKind.Area)
         {
             _dragFrame = Time.FrameCount;
-            WriteAxes(new Vector2(e.Delta.X, -e.Delta.Y) * AxisScale);
+            WriteAxes(new Vector2(delta.X, -delta.Y) * AxisScale);
         }
     }
 
