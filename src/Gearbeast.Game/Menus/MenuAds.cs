@@ -1,5 +1,6 @@
 using Gearbeast.Engine.Core;
-using Gearbeast.Engine.Net;
+using Gearbeast.Game.Ads;
+using Gearbeast.Game.Platform;
 
 namespace Gearbeast.Game.Menus;
 
@@ -7,17 +8,32 @@ namespace Gearbeast.Game.Menus;
 // readable and the ad layer can change behind one door.
 internal static class MenuAds
 {
+    public const string NotAvailable = "Video ad not available at this time";
+
     // Stores the screen's reward code, then asks for a video; a completed video pays the screen
     // that asked last, by object name.
     public static void RequestRewardedVideo(World world, int rewardCode)
     {
-        LastRequestedCode = rewardCode;
-        world.Log.Info($"rewarded video requested for reward {rewardCode}, but this build has no ad layer");
+        Data.value = rewardCode;
+        var rewarded = RewardedAdsController.Instance;
+        if (rewarded == null)
+        {
+            // A scene started on its own (without the start-up scene) has no ad objects.
+            world.Log.Error($"rewarded video for reward {rewardCode} not requested: no rewarded-video controller in the run");
+            PlatformServices.Toast(world).Show(NotAvailable);
+            return;
+        }
+        rewarded.ShowRewardedAd();
     }
 
     // The quick check: what the machine says about its network, without any traffic.
-    public static bool IsOnline(World world)
-        => world.GetService<INetworkStatus>() is not { } status || status.Reachability != Reachability.NotReachable;
+    public static bool IsOnline(World world) => NetPorts.IsReachable(world);
 
-    internal static int LastRequestedCode { get; private set; }
+    // Enabling the object runs the interstitial rule of the location.
+    public static Adscaller_Ombrix AddPlacement(GameObject go, AdLocation location)
+    {
+        var caller = go.AddComponent<Adscaller_Ombrix>();
+        caller.adLocation = location;
+        return caller;
+    }
 }
