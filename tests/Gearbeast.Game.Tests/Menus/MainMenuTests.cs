@@ -109,4 +109,24 @@ public class MainMenuTests
         run.Press("BtnExitYes");
         Assert.True(Engine.Hosting.ApplicationServices.Of(run.World).QuitRequested);
     }
+
+    [Fact]
+    public void The_keyboard_walks_from_the_main_menu_to_the_levels_with_the_focus_on_each_screen()
+    {
+        using var run = new MenuRun();
+        run.Tap(Key.Enter);
+        Assert.True(run.Shown("ItemSelection"));
+        run.Tap(Key.Enter);
+        Assert.True(run.Shown("GameType"));
+        run.Tap(Key.Enter);
+        Assert.True(run.Shown("LevelSelection"));
+        run.Tap(Key.Escape);
+        run.Tap(Key.Escape);
+        run.Tap(Key.Escape);
+        Assert.True(run.Shown("MainMenu"));
+        // Down from play reaches the store.
+        run.Tap(Key.Down);
+        run.Tap(Key.Enter);
+        Assert.True(run.Shown("Store"));
+    }
 }
