@@ -54,9 +54,9 @@ public static class AdCreatives
             {
                 Box(0, 280, 480, 80, Color.FromBytes(120, 80, 50)),
                 Box(60, 220, 90, 80, Color.FromBytes(200, 100, 60)),
-                Disc(60, 130, 50, Color.FromBytes(130, 210, 90)), Disc(100, 110, 56, Color.FromBytes(110, 190, 80)),
+                Disc(44, 112, 72, Color.FromBytes(130, 210, 90)), Disc(92, 92, 80, Color.FromBytes(110, 190, 80)),
                 Box(102, 150, 6, 80, Color.FromBytes(60, 120, 50)),
-                Disc(80, 100, 30, Color.FromBytes(250, 120, 160)),
+                Disc(74, 84, 34, Color.FromBytes(250, 120, 160)),
                 Box(250, 160, 150, 120, Color.FromBytes(170, 180, 195)),
                 Box(300, 120, 6, 40, Color.FromBytes(90, 96, 110)), Disc(292, 104, 22, Color.FromBytes(255, 80, 70)),
                 Disc(275, 190, 36, Color.FromBytes(90, 200, 255)), Disc(340, 190, 36, Color.FromBytes(90, 200, 255)),

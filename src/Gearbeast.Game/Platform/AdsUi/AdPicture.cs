@@ -8,7 +8,10 @@ namespace Gearbeast.Game.Platform.AdsUi;
 // creates nothing. Drawn at any scale of the creative's 480x360 box.
 public sealed class AdPicture
 {
+    private const float PlateMargin = 16f;
+
     private readonly Image[] _shapes;
+    private readonly Image _plate;
     private readonly RectLayout _box;
     private readonly Vector2 _home;
     private readonly float _scale;
@@ -20,7 +23,8 @@ public sealed class AdPicture
         var size = new Vector2(AdCreative.PictureWidth, AdCreative.PictureHeight) * scale;
         Root = UiParts.Placed(parent, "Picture", anchor, size, offset, pivot);
         _box = Root.GetComponent<RectLayout>()!;
-        UiParts.Fill(Root, Color.Clear, catchesPointer: false);
+        // A plate a shade lighter than the advert behind it, so the picture reads as one image.
+        _plate = UiParts.Fill(UiParts.Stretched(Root, "Plate", -PlateMargin * scale, -PlateMargin * scale, -PlateMargin * scale, -PlateMargin * scale), Color.White, catchesPointer: false);
         _shapes = new Image[AdCreatives.MaxShapes];
         for (int i = 0; i < _shapes.Length; i++)
             _shapes[i] = UiParts.Fill(UiParts.Placed(Root, "Shape", Vector2.Zero, Vector2.One, Vector2.Zero), Color.White, catchesPointer: false);
@@ -37,6 +41,7 @@ public sealed class AdPicture
 
     public void Show(AdCreative creative)
     {
+        _plate.Color = Color.Lerp(creative.Background, Color.White, 0.14f);
         for (int i = 0; i < _shapes.Length; i++)
         {
             var image = _shapes[i];

@@ -66,8 +66,8 @@ public static class UiParts
         return button;
     }
 
-    // A strip with round ends: two discs and the rectangle between them. Its height must be known
-    // here, as the ends are squares of that size.
+    // A strip with round ends: two half discs and the rectangle between them. Its height must be
+    // known here, as the ends are squares of that size.
     public static void Pill(GameObject strip, float height, Color color, bool catchesPointer = false)
     {
         float r = height * 0.5f;
@@ -96,7 +96,12 @@ public static class UiParts
         layout.Pivot = new Vector2(side, 0.5f);
         layout.SizeDelta = new Vector2(height, 0f);
         layout.AnchoredPosition = Vector2.Zero;
-        Disc(go, color, catchesPointer);
+        // Only the outer half of each disc is drawn, so a see-through strip has no darker seams.
+        var half = Disc(go, color, catchesPointer);
+        half.Type = ImageType.Filled;
+        half.FillMethod = FillMethod.Horizontal;
+        half.FillOrigin = side < 0.5f ? 0 : 1;
+        half.FillAmount = 0.5f;
     }
 
     private static Text Style(Text text, string value, int size, TextAnchor alignment, Color color, bool bold)
