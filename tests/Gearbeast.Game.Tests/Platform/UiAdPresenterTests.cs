@@ -175,4 +175,27 @@ public class UiAdPresenterTests
         ui.Presenter.ShowInterstitial(AdNetworkKind.AdMob, _ => { });
         Assert.Same(root, ui.Presenter.Interstitial.Root.Transform.Root.GameObject);
     }
+
+    [Fact]
+    public void Keyboard_focus_stays_on_the_advert_while_it_covers_the_game_and_then_comes_back()
+    {
+        using var ui = new UiAdsRun();
+        var canvas = new GameObject(ui.World, "SceneCanvas");
+        canvas.AddComponent<Canvas>();
+        var gameButton = new GameObject(ui.World, "Play", canvas.Transform).AddComponent<Button>();
+        ui.Run.Settings.Presentation.RewardedSeconds = 1;
+        ui.Run.Step();
+        gameButton.Select();
+
+        ui.Presenter.ShowRewarded(AdNetworkKind.AdMob, _ => { });
+        ui.Run.Step();
+        Assert.Same(ui.Presenter.Rewarded.Skip, UiSystem.Of(ui.World).Selected);
+        gameButton.Select();
+        ui.Run.Step();
+        Assert.Same(ui.Presenter.Rewarded.Skip, UiSystem.Of(ui.World).Selected);
+
+        ui.Run.RunSeconds(1.1);
+        Assert.Null(ui.Presenter.Showing);
+        Assert.Same(gameButton, UiSystem.Of(ui.World).Selected);
+    }
 }
