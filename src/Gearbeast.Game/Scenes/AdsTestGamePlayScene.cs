@@ -71,20 +71,21 @@ public static class AdsTestGamePlayScene
 
     private static void InGameBar(GameObject gameOn, GamePlayTest_Veldrane test)
     {
-        var bar = UiParts.Panel(gameOn, "InGameBar", "Playing (ad test)", Vector2.Zero, new Vector2(420f, 260f), new Vector2(30f, 90f));
+        var bar = AdsTestMenuScene.Panel(gameOn, "InGameBar", "Playing (ad test)", UiPlace.At(0f, 0f, 30f, 90f, 420f, 260f));
         (string, Action)[] buttons = { ("Pause", test.btnPause), ("Game over", test.btnGameOver), ("Level complete", test.btnGameSuccess) };
         for (int i = 0; i < buttons.Length; i++)
-            UiParts.Button(bar, buttons[i].Item1, buttons[i].Item1, new Vector2(0.5f, 0f), new Vector2(360f, 48f), new Vector2(0f, 72f + i * 60f), buttons[i].Item2, fontSize: 22);
+            MenuWidgets.Button(gameOn.World, buttons[i].Item1, bar.Transform, UiPlace.At(0.5f, 0f, 0f, 70f + i * 60f, 360f, 48f), buttons[i].Item1, buttons[i].Item2, fontSize: 22);
     }
 
     // A result or pause panel: the game dimmed behind a card with a title and its buttons.
     private static GameObject Modal(GameObject panel, string title, params (string Label, Action Press)[] buttons)
     {
-        panel.AddComponent<RectLayout>().Stretch();
+        UiPlace.Fill.Apply(panel.AddComponent<RectLayout>());
         UiParts.Fill(panel, new Color(0f, 0f, 0f, 0.55f));
-        var card = UiParts.Panel(panel, "Card", title, new Vector2(0.5f, 0.5f), new Vector2(440f, 90f + buttons.Length * 66f), Vector2.Zero);
+        var card = AdsTestMenuScene.Panel(panel, "Card", title, UiPlace.Centre(0f, 0f, 440f, 90f + buttons.Length * 66f));
         for (int i = 0; i < buttons.Length; i++)
-            UiParts.Button(card, buttons[i].Label, buttons[i].Label, new Vector2(0.5f, 0f), new Vector2(340f, 52f), new Vector2(0f, 76f + i * 66f), buttons[i].Press, i == 0 ? null : Palette.HeroRed, 22);
+            MenuWidgets.Button(panel.World, buttons[i].Label, card.Transform, UiPlace.At(0.5f, 0f, 0f, 74f + i * 66f, 340f, 52f), buttons[i].Label, buttons[i].Press,
+                i == 0 ? null : MenuWidgets.DangerButton, 22);
         panel.SetActive(false);
         return panel;
     }

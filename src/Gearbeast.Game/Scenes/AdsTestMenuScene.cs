@@ -23,9 +23,8 @@ public static class AdsTestMenuScene
     {
         using var batch = world.Objects.BeginBatch();
         var canvas = NewCanvas(world);
-        UiParts.Fill(UiParts.Stretched(canvas, "Background"), Backdrop);
-        UiParts.LabelAt(canvas, "Header", "Advert test bench", 30, TextAnchor.MiddleLeft, Palette.UiText,
-            Vector2.Zero, new Vector2(800f, 60f), new Vector2(40f, 10f), bold: true).RaycastTarget = false;
+        MenuWidgets.Box(world, "Background", canvas.Transform, UiPlace.Fill, Backdrop, catchesPointer: true);
+        MenuWidgets.Label(world, "Header", canvas.Transform, UiPlace.At(0f, 0f, 40f, 10f, 800f, 60f), "Advert test bench", 30, TextAnchor.MiddleLeft);
 
         var controller = new GameObject(world, "AdsTest", canvas.Transform);
         var menu = controller.AddComponent<AdsTest_Veldrane>();
@@ -50,11 +49,15 @@ public static class AdsTestMenuScene
         loading.SetActive(false);
     }
 
-    internal static GameObject NewCanvas(World world)
+    internal static GameObject NewCanvas(World world) => MenuWidgets.Canvas(world, "Canvas");
+
+    // A card with its title in an amber band, the look of every test panel.
+    internal static GameObject Panel(GameObject parent, string name, string title, UiPlace at)
     {
-        var canvas = new GameObject(world, "Canvas");
-        canvas.AddComponent<Canvas>();
-        return canvas;
+        var card = MenuWidgets.Card(parent.World, name, parent.Transform, at).GameObject;
+        var band = MenuWidgets.Box(parent.World, "TitleBand", card.Transform, UiPlace.TopStrip(52f), Palette.UiAccent);
+        MenuWidgets.Label(parent.World, "Title", band.Transform, UiPlace.Fill, title, 24, color: MenuWidgets.DarkText);
+        return card;
     }
 
     internal static GameObject Caller(World world, string name, GameObject canvas, AdLocation location, GameObject? loadingPanel = null)
@@ -84,20 +87,20 @@ public static class AdsTestMenuScene
         };
         if (withNative) buttons.Add(("Native advert", caller.NativeAdsCall));
         const float step = 48f;
-        var panel = UiParts.Panel(parent, "AdvertButtons", "Adverts", Vector2.Zero, new Vector2(360f, 70f + buttons.Count * step), topLeft);
+        var panel = Panel(parent, "AdvertButtons", "Adverts", UiPlace.At(0f, 0f, topLeft.X, topLeft.Y, 360f, 70f + buttons.Count * step));
         for (int i = 0; i < buttons.Count; i++)
         {
             var (label, action) = buttons[i];
-            UiParts.Button(panel, label, label, new Vector2(0.5f, 0f), new Vector2(320f, 42f), new Vector2(0f, 66f + i * step), action, fontSize: 19);
+            MenuWidgets.Button(parent.World, label, panel.Transform, UiPlace.At(0.5f, 0f, 0f, 64f + i * step, 320f, 42f), label, action, MenuWidgets.QuietButton, 19);
         }
         return panel;
     }
 
     internal static void LoadingLook(GameObject loading)
     {
-        loading.AddComponent<RectLayout>().Stretch();
-        UiParts.Fill(loading, new Color(0f, 0f, 0f, 0.6f));
-        UiParts.Label(loading, "Text", "Loading...", 34, TextAnchor.MiddleCenter, Palette.UiText, bold: true).RaycastTarget = false;
+        UiPlace.Fill.Apply(loading.AddComponent<RectLayout>());
+        loading.AddComponent<Gearbeast.Engine.UI.Image>().Color = new Color(0f, 0f, 0f, 0.6f);
+        MenuWidgets.Label(loading.World, "Text", loading.Transform, UiPlace.Fill, "Loading...", 34);
     }
 
     private static void AnyRewarded(Test_AdsCaller caller)
@@ -109,20 +112,25 @@ public static class AdsTestMenuScene
 
     private static void MenuPanel(GameObject panel, string title, string note, params (string Label, Action Press)[] buttons)
     {
-        panel.AddComponent<RectLayout>().Place(Vector2.Zero, new Vector2(380f, 360f), new Vector2(40f, PanelTop));
-        var card = UiParts.Panel(panel, "Card", title, Vector2.Zero, new Vector2(380f, 360f), Vector2.Zero);
-        UiParts.LabelAt(card, "Note", note, 19, TextAnchor.UpperLeft, Palette.UiText, Vector2.Zero, new Vector2(340f, 110f), new Vector2(20f, 76f)).RaycastTarget = false;
+        var world = panel.World;
+        UiPlace.At(0f, 0f, 40f, PanelTop, 380f, 360f).Apply(panel.AddComponent<RectLayout>());
+        var card = Panel(panel, "Card", title, UiPlace.Fill);
+        MenuWidgets.Label(world, "Note", card.Transform, UiPlace.At(0f, 0f, 20f, 72f, 340f, 110f), note, 19, TextAnchor.UpperLeft, bold: false);
         for (int i = 0; i < buttons.Length; i++)
-            UiParts.Button(card, buttons[i].Label, buttons[i].Label, new Vector2(0.5f, 1f), new Vector2(300f, 52f), new Vector2(0f, -24f - (buttons.Length - 1 - i) * 64f), buttons[i].Press, i == 0 ? null : Palette.HeroRed, 22);
+        {
+            float fromBottom = -24f - (buttons.Length - 1 - i) * 64f;
+            MenuWidgets.Button(world, buttons[i].Label, card.Transform, UiPlace.At(0.5f, 1f, 0f, fromBottom, 300f, 52f), buttons[i].Label, buttons[i].Press,
+                i == 0 ? null : MenuWidgets.QuietButton, 22);
+        }
     }
 
     // The panel's parts are slots the advert code fills; each slot shows in the widget beside it.
     // The call-to-action text sits on its button.
     private static Native_AdsController NativePanel(World world, GameObject canvas)
     {
-        var frame = UiParts.Panel(canvas, "NativeFrame", "Native advert", Vector2.Zero, new Vector2(380f, 430f), new Vector2(860f, PanelTop));
-        UiParts.Label(UiParts.Stretched(frame, "Waiting", 20, 70, 20, 20), "Text", "The native advert appears here once it has loaded.",
-            18, TextAnchor.MiddleCenter, Palette.UiText).RaycastTarget = false;
+        var frame = Panel(canvas, "NativeFrame", "Native advert", UiPlace.At(0f, 0f, 860f, PanelTop, 380f, 430f));
+        MenuWidgets.Label(world, "Waiting", UiParts.Stretched(frame, "WaitingBox", 20, 70, 20, 20).Transform, UiPlace.Fill,
+            "The native advert appears here once it has loaded.", 18, bold: false);
 
         var host = UiParts.Stretched(frame, "NativeAds", 10f, 62f, 10f, 10f);
         var panel = UiParts.Stretched(host, "NativePanel");
