@@ -82,5 +82,5 @@ public static partial class HeroFactory
     }
 
     private static ColorGradient FlameColours() => new(
-        new GradientKey(0f, Palette.Gold), new GradientKey(0.5f, Palette.HeroRed), new GradientKey(1f, Palette.DarkSteel with { A = 0f }));
+        new GradientKey(0f, Palette.Gold), new GradientKey(0.5f, Palette.HeroPrimary), new GradientKey(1f, Palette.DarkSteel with { A = 0f }));
 }

@@ -146,7 +146,7 @@ public static class AdsTestMenuScene
         controller.headline = TextSlot(panel, "Headline", 22, true, new Vector2(64f, 172f), new Vector2(286f, 48f));
         controller.mainBodyText = TextSlot(panel, "Body", 17, false, new Vector2(10f, 226f), new Vector2(340f, 56f));
         var install = UiParts.Button(panel, "InstallButton", "", new Vector2(0.5f, 1f), new Vector2(220f, 46f), new Vector2(0f, -10f),
-            () => world.Log.Info("native advert call to action pressed"), Palette.HeroBlue);
+            () => world.Log.Info("native advert call to action pressed"), Palette.HeroSecondary);
         controller.installButton = install.GameObject;
         var label = install.GetComponentInChildren<Text>()!;
         label.GameObject.AddComponent<AdTextSlotView>();

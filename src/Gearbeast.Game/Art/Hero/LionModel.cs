@@ -31,9 +31,9 @@ public static class LionModel
         var body = ModelKit.Group(world, "Body", model, new Vector3(0f, BodyHeight, 0f)).Transform;
         ModelKit.Part(world, "Torso", body, ModelKit.Capsule, Palette.Gold, new Vector3(0f, 0f, 0f), new Vector3(0.62f, 0.6f, 0.62f), new Vector3(90f, 0f, 0f));
         Box(world, "Saddle", body, Palette.Steel, new Vector3(0f, 0.28f, -0.1f), new Vector3(0.5f, 0.12f, 0.8f));
-        Box(world, "Spine", body, Palette.HeroRed, new Vector3(0f, 0.36f, -0.1f), new Vector3(0.12f, 0.06f, 0.9f));
+        Box(world, "Spine", body, Palette.HeroPrimary, new Vector3(0f, 0.36f, -0.1f), new Vector3(0.12f, 0.06f, 0.9f));
         Box(world, "Chestplate", body, Palette.Steel, new Vector3(0f, -0.05f, 0.52f), new Vector3(0.5f, 0.45f, 0.14f));
-        ModelKit.Part(world, "Mane", body, ModelKit.Sphere, Palette.HeroRed, new Vector3(0f, 0.22f, 0.62f), new Vector3(0.95f, 0.95f, 0.6f));
+        ModelKit.Part(world, "Mane", body, ModelKit.Sphere, Palette.HeroPrimary, new Vector3(0f, 0.22f, 0.62f), new Vector3(0.95f, 0.95f, 0.6f));
         mouth = HeadPart(world, body);
         Leg(world, body, "FL", new Vector3(-0.24f, -0.12f, 0.5f));
         Leg(world, body, "FR", new Vector3(0.24f, -0.12f, 0.5f));
@@ -52,8 +52,8 @@ public static class LionModel
         Box(world, "Nose", head, Palette.EnemyBlack, new Vector3(0f, 0.04f, 0.43f), new Vector3(0.1f, 0.06f, 0.04f));
         Box(world, "EyeL", head, Palette.Glass, new Vector3(-0.11f, 0.12f, 0.27f), new Vector3(0.08f, 0.05f, 0.02f), glow: true);
         Box(world, "EyeR", head, Palette.Glass, new Vector3(0.11f, 0.12f, 0.27f), new Vector3(0.08f, 0.05f, 0.02f), glow: true);
-        ModelKit.Part(world, "EarL", head, ModelKit.Cone, Palette.HeroRed, new Vector3(-0.16f, 0.28f, 0f), new Vector3(0.12f, 0.14f, 0.08f));
-        ModelKit.Part(world, "EarR", head, ModelKit.Cone, Palette.HeroRed, new Vector3(0.16f, 0.28f, 0f), new Vector3(0.12f, 0.14f, 0.08f));
+        ModelKit.Part(world, "EarL", head, ModelKit.Cone, Palette.HeroPrimary, new Vector3(-0.16f, 0.28f, 0f), new Vector3(0.12f, 0.14f, 0.08f));
+        ModelKit.Part(world, "EarR", head, ModelKit.Cone, Palette.HeroPrimary, new Vector3(0.16f, 0.28f, 0f), new Vector3(0.12f, 0.14f, 0.08f));
         var jaw = ModelKit.Group(world, "Jaw", head, new Vector3(0f, -0.12f, 0.12f)).Transform;
         Box(world, "LowerJaw", jaw, Palette.Steel, new Vector3(0f, -0.03f, 0.16f), new Vector3(0.24f, 0.07f, 0.28f));
         Box(world, "Fangs", jaw, Palette.LaneWhite, new Vector3(0f, 0.02f, 0.28f), new Vector3(0.18f, 0.04f, 0.03f));
@@ -75,7 +75,7 @@ public static class LionModel
         ModelKit.Part(world, "Tail1", tail, ModelKit.Cylinder, Palette.Gold, new Vector3(0f, 0f, -0.2f), new Vector3(0.08f, 0.4f, 0.08f), new Vector3(90f, 0f, 0f));
         var mid = ModelKit.Group(world, "Tail2", tail, new Vector3(0f, 0f, -0.4f), new Vector3(25f, 0f, 0f)).Transform;
         ModelKit.Part(world, "Tail2Part", mid, ModelKit.Cylinder, Palette.Gold, new Vector3(0f, 0f, -0.18f), new Vector3(0.07f, 0.36f, 0.07f), new Vector3(90f, 0f, 0f));
-        ModelKit.Part(world, "Tuft", mid, ModelKit.Sphere, Palette.HeroRed, new Vector3(0f, 0f, -0.4f), new Vector3(0.16f, 0.16f, 0.2f));
+        ModelKit.Part(world, "Tuft", mid, ModelKit.Sphere, Palette.HeroPrimary, new Vector3(0f, 0f, -0.4f), new Vector3(0.16f, 0.16f, 0.2f));
     }
 
     private static MeshRenderer Box(World world, string name, Transform parent, Color color, Vector3 position, Vector3 size, bool glow = false)

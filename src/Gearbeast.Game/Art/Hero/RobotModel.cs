@@ -31,8 +31,8 @@ public static class RobotModel
 
     private static readonly (Color Main, Color Trim)[] Liveries =
     {
-        (Palette.HeroRed, Palette.HeroBlue),
-        (Palette.HeroBlue, Palette.Gold),
+        (Palette.HeroPrimary, Palette.HeroSecondary),
+        (Palette.HeroSecondary, Palette.Gold),
         (Palette.Gold, Palette.DarkSteel),
     };
 
@@ -59,9 +59,11 @@ public static class RobotModel
     {
         Box(world, "Abdomen", torso, Palette.DarkSteel, new Vector3(0f, 0.08f, 0f), new Vector3(0.46f, 0.26f, 0.3f));
         Box(world, "Chest", torso, main, new Vector3(0f, 0.42f, 0f), new Vector3(0.78f, 0.5f, 0.44f));
-        // Windscreen panels on the chest: the car it turns into shows through.
-        Box(world, "WindowL", torso, Palette.Glass, new Vector3(-0.19f, 0.46f, 0.22f), new Vector3(0.3f, 0.26f, 0.04f), glow: true);
-        Box(world, "WindowR", torso, Palette.Glass, new Vector3(0.19f, 0.46f, 0.22f), new Vector3(0.3f, 0.26f, 0.04f), glow: true);
+        // A glowing reactor core in an armoured ring: the hero's mark.
+        ModelKit.Part(world, "CoreRing", torso, ModelKit.Cylinder, Palette.DarkSteel, new Vector3(0f, 0.46f, 0.21f), new Vector3(0.3f, 0.05f, 0.3f), new Vector3(90f, 0f, 0f));
+        ModelKit.Part(world, "Core", torso, ModelKit.Sphere, Palette.Glass, new Vector3(0f, 0.46f, 0.24f), new Vector3(0.18f, 0.18f, 0.08f), emission: Palette.Glass * 0.8f);
+        Box(world, "PlateL", torso, trim, new Vector3(-0.27f, 0.5f, 0.2f), new Vector3(0.18f, 0.3f, 0.06f));
+        Box(world, "PlateR", torso, trim, new Vector3(0.27f, 0.5f, 0.2f), new Vector3(0.18f, 0.3f, 0.06f));
         Box(world, "Grille", torso, Palette.Steel, new Vector3(0f, 0.22f, 0.2f), new Vector3(0.36f, 0.1f, 0.06f));
         Box(world, "Emblem", torso, Palette.Gold, new Vector3(0f, 0.62f, 0.22f), new Vector3(0.1f, 0.1f, 0.03f), glow: true);
         Box(world, "Collar", torso, trim, new Vector3(0f, 0.7f, 0f), new Vector3(0.3f, 0.08f, 0.26f));
@@ -112,7 +114,7 @@ public static class RobotModel
         {
             Box(world, "Pod", elbow, Palette.DarkSteel, new Vector3(0f, -0.24f, 0.15f), new Vector3(0.2f, 0.3f, 0.14f));
             for (int i = 0; i < 2; i++)
-                ModelKit.Part(world, "Tube" + i, elbow, ModelKit.Cylinder, Palette.HeroRed, new Vector3(-0.05f + 0.1f * i, -0.4f, 0.15f), new Vector3(0.07f, 0.03f, 0.07f));
+                ModelKit.Part(world, "Tube" + i, elbow, ModelKit.Cylinder, Palette.HeroPrimary, new Vector3(-0.05f + 0.1f * i, -0.4f, 0.15f), new Vector3(0.07f, 0.03f, 0.07f));
         }
     }
 

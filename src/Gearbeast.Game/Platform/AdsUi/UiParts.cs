@@ -9,7 +9,7 @@ namespace Gearbeast.Game.Platform.AdsUi;
 // canvas units of the 1280x720 reference layout; y grows downward.
 public static class UiParts
 {
-    public static readonly Color ButtonColor = Palette.HeroBlue;
+    public static readonly Color ButtonColor = Palette.HeroSecondary;
     public static readonly Color ButtonText = Palette.UiText;
 
     public static GameObject Stretched(GameObject parent, string name, float left = 0, float top = 0, float right = 0, float bottom = 0)

@@ -39,7 +39,7 @@ public static class Projectiles
         mover.LifeTime = 6f;
         var t = go.Transform;
         ModelKit.Part(world, "Body", t, ModelKit.Cylinder, Palette.Steel, Vector3.Zero, new Vector3(0.2f, 0.35f, 0.2f), new Vector3(90f, 0f, 0f));
-        ModelKit.Part(world, "Nose", t, ModelKit.Cone, Palette.HeroRed, new Vector3(0f, 0f, 0.45f), new Vector3(0.2f, 0.22f, 0.2f), new Vector3(90f, 0f, 0f));
+        ModelKit.Part(world, "Nose", t, ModelKit.Cone, Palette.HeroPrimary, new Vector3(0f, 0f, 0.45f), new Vector3(0.2f, 0.22f, 0.2f), new Vector3(90f, 0f, 0f));
         ModelKit.Part(world, "FinV", t, ModelKit.Cube, Palette.DarkSteel, new Vector3(0f, 0f, -0.3f), new Vector3(0.04f, 0.32f, 0.18f));
         ModelKit.Part(world, "FinH", t, ModelKit.Cube, Palette.DarkSteel, new Vector3(0f, 0f, -0.3f), new Vector3(0.32f, 0.04f, 0.18f));
         ModelKit.Part(world, "Flame", t, ModelKit.Sphere, Palette.Gold, new Vector3(0f, 0f, -0.42f), new Vector3(0.14f, 0.14f, 0.2f), emission: Palette.Gold);
