@@ -51,7 +51,7 @@ public static partial class EnemyFactory
         var aim = parts.GunMount.GameObject.AddComponent<LookAt>();
         aim.ParentTrans = attack;
         Hurtable(go, templates, templates.RobotWreck, difficulty.RobotHP, new Vector3(0f, 1.9f, 0f));
-        go.SetActive(true);
+        Wake(go);
         return go;
     }
 
@@ -84,7 +84,7 @@ public static partial class EnemyFactory
         turret.IsCar = true;
         turret.ParentCar = attack;
         Hurtable(go, templates, templates.CarWreck, difficulty.CarHP, new Vector3(0f, 1.3f, 1.2f));
-        go.SetActive(true);
+        Wake(go);
         return go;
     }
 
@@ -118,7 +118,7 @@ public static partial class EnemyFactory
         ai.GunPivot = parts.GunPivot;
         ai.HoldFire = static () => MyGameManager.GameEnd;
         Hurtable(go, templates, templates.FlyerWreck, difficulty.FlyerHP, new Vector3(0f, 0.3f, -1.8f));
-        go.SetActive(true);
+        Wake(go);
         return go;
     }
 
@@ -128,6 +128,13 @@ public static partial class EnemyFactory
         go.SetActive(false);
         go.Transform.Position = position;
         return go;
+    }
+
+    // Woken as one batch, like a scene load: every part is active before the first component wakes,
+    // so the weapon rack finds its launchers and the patrol finds its attack component.
+    private static void Wake(GameObject go)
+    {
+        using (go.World.Objects.BeginBatch()) go.SetActive(true);
     }
 
     private static WeaponLauncher Gun(GameObject mount, Transform muzzle, GameObject flash, GameObject owner, EnemyTemplates templates,

@@ -86,7 +86,7 @@ internal sealed class EnemyArena : IDisposable
         var attack = go.AddComponent<FindTargetAndAttack>();
         var patrol = go.AddComponent<EnemyPetrolling>();
         patrol.SetPatrol(Points(points), random, delayMin, delayMax);
-        go.SetActive(true);
+        Wake(go);
         return (go, patrol, attack, weapons, gun);
     }
 
@@ -102,8 +102,14 @@ internal sealed class EnemyArena : IDisposable
         var attack = go.AddComponent<FindTargetAndAttackCar>();
         var patrol = go.AddComponent<EnemyAICarPetrolling>();
         patrol.SetPatrol(Points(points), false, 0f, 0f);
-        go.SetActive(true);
+        Wake(go);
         return (go, patrol, attack, weapons, gun);
+    }
+
+    /// <summary>Wakes a hierarchy whole, as a scene load does, so parents see their children when they wake.</summary>
+    public void Wake(GameObject go)
+    {
+        using (World.Objects.BeginBatch()) go.SetActive(true);
     }
 
     public List<Transform> Points(IReadOnlyList<Vector3>? at)
