@@ -90,9 +90,13 @@ public sealed class AircraftFlight : Behaviour
             ? below.Distance
             : float.PositiveInfinity;
         if (Clearance < SafeHeight) return true;
-        var level = forward with { Y = 0f };
-        return level.LengthSquared() > 1e-6f
-               && physics.Raycast(position, Vector3.Normalize(level), Speed * LookAhead, GroundMask);
+        var level = (forward with { Y = 0f }).NormalizedOrZero();
+        if (level == Vector3.Zero) return false;
+        float reach = Speed * LookAhead;
+        if (physics.Raycast(position, level, reach, GroundMask)) return true;
+        // Roofs coming up: the air over the points ahead must be as deep as the air under us.
+        return physics.Raycast(position + level * (reach * 0.5f), -Vector3.UnitY, SafeHeight, GroundMask)
+               || physics.Raycast(position + level * reach, -Vector3.UnitY, SafeHeight, GroundMask);
     }
 
     private Vector3 ClimbDirection(Vector3 wanted, Vector3 forward)
