@@ -68,7 +68,7 @@ public static partial class EnemyFactory
             _bounds = bounds;
             _clearOf = clearOf;
             _clearRadius = clearRadius;
-            _mask = Layers.All & ~(1 << EnemyLayers.EnsurePlayerLayer()) & ~(1 << EnemyTemplates.ShotLayer);
+            _mask = Layers.All & ~(1 << EnemyLayers.EnsurePlayerLayer()) & ~(1 << EnemyLayers.EnsureProjectileLayer());
         }
 
         private PhysicsWorld Physics => PhysicsWorld.Of(_world);

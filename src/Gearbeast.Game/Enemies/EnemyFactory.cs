@@ -105,7 +105,7 @@ public static partial class EnemyFactory
         var flight = go.AddComponent<AircraftFlight>();
         flight.Speed = 14f + 0.5f * difficulty.Level;
         flight.Body = parts.Body;
-        flight.GroundMask = Layers.All & ~(1 << playerLayer) & ~(1 << EnemyTemplates.ShotLayer);
+        flight.GroundMask = Layers.All & ~(1 << playerLayer) & ~(1 << EnemyLayers.EnsureProjectileLayer());
         var launcher = Gun(parts.GunPivot.GameObject, parts.Muzzle, parts.Flash, go, templates, difficulty, 48f);
         var ai = go.AddComponent<AircraftAI>();
         ai.PatrolCentre = patrolCentre;

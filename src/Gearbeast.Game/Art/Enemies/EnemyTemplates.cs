@@ -27,9 +27,6 @@ public sealed class EnemyTemplates : Behaviour
 
     private static readonly ConditionalWeakTable<World, EnemyTemplates> Sets = new();
 
-    /// <summary>Layer of enemy shots: rays that look for ground and walls pass through them.</summary>
-    public const int ShotLayer = 2;
-
     /// <summary>Tag of enemy shots, so two of them meeting in the air do not go off.</summary>
     public const string ShotTag = "EnemyShot";
 
@@ -45,7 +42,7 @@ public sealed class EnemyTemplates : Behaviour
     public GameObject Shot(int damage)
     {
         if (_shots.TryGetValue(damage, out var shot) && shot != null) return shot;
-        shot = new GameObject(World, $"EnemyShot{damage}", Transform) { Tag = ShotTag, Layer = ShotLayer };
+        shot = new GameObject(World, $"EnemyShot{damage}", Transform) { Tag = ShotTag, Layer = EnemyLayers.EnsureProjectileLayer() };
         var look = Part(World, "Glow", shot.Transform, Sphere, EnemyColors.ShotCore, Vector3.Zero, new Vector3(0.35f, 0.35f, 0.8f),
             emission: EnemyColors.ShotCore);
         look.SharedMaterial = Material(EnemyColors.ShotCore, EnemyColors.ShotCore, unlit: true);
