@@ -13,19 +13,33 @@ public static partial class EnemyFactory
     private const float StreetTolerance = 0.6f;
 
     /// <summary>
-    /// Places a challenge level's enemies in <paramref name="bounds"/> (the level's ground at its
-    /// bottom, its tallest buildings inside it): robots and cars on open street with patrols that
-    /// alternate between sequential and random, flyers over the roofs. Nothing is placed within
-    /// <paramref name="clearRadius"/> of <paramref name="keepClearOf"/> (the hero's spawn). Returns
-    /// the enemies it placed; a level too cramped for one gets fewer, with a logged reason.
+    /// Gives a challenge level its enemies, inside <paramref name="bounds"/> (the level's ground at
+    /// its bottom, its tallest buildings inside it): robots and cars on open street with patrols
+    /// that alternate between sequential and random, flyers over the roofs, nothing within
+    /// <paramref name="clearRadius"/> of <paramref name="keepClearOf"/> (the hero's spawn). The
+    /// enemies are placed when the returned placement wakes: at once outside a scene build, at the
+    /// end of the build inside one, when the level is activated for an inactive level. Placement
+    /// looks at the level's colliders, so build the level's ground and buildings first.
     /// </summary>
-    public static List<GameObject> PopulateLevel(World world, Transform levelRoot, int levelNumber, Bounds bounds,
+    public static EnemyPlacement PopulateLevel(World world, Transform levelRoot, int levelNumber, Bounds bounds,
         Vector3? keepClearOf = null, float clearRadius = 25f)
     {
+        var go = new GameObject(world, "Enemies", levelRoot);
+        go.SetActive(false);
+        var placement = go.AddComponent<EnemyPlacement>();
+        placement.LevelNumber = levelNumber;
+        placement.Bounds = bounds;
+        placement.KeepClearOf = keepClearOf;
+        placement.ClearRadius = clearRadius;
+        go.SetActive(true);
+        return placement;
+    }
+
+    internal static void Place(World world, Transform group, int levelNumber, Bounds bounds, Vector3? keepClearOf, float clearRadius,
+        List<GameObject> spawned)
+    {
         var difficulty = EnemyDifficulty.ForLevel(levelNumber);
-        var group = new GameObject(world, "Enemies", levelRoot).Transform;
         var placer = new Placer(world, bounds, keepClearOf, clearRadius);
-        var spawned = new List<GameObject>();
         for (int i = 0; i < difficulty.Robots; i++)
         {
             if (!placer.TryStreet(out var at)) break;
@@ -48,7 +62,6 @@ public static partial class EnemyFactory
         int wanted = difficulty.Robots + difficulty.Cars + difficulty.Flyers;
         if (spawned.Count < wanted)
             world.Log.Error($"level {levelNumber}: room for {spawned.Count} of {wanted} enemies in its bounds");
-        return spawned;
     }
 
     /// <summary>Finds open street for enemies: ground at the bottom of the bounds, nothing standing on it.</summary>
