@@ -71,11 +71,11 @@ public sealed class EnemyTemplates : Behaviour
         set.Explosion = EnemyEffects.Explosion(world, root.Transform);
         set.FlashMaterial = Material(EnemyColors.HitFlash, EnemyColors.HitFlash);
         set.RobotWreck = WreckOf(world, set, "RobotWreck", t => EnemyRobotModel.Build(world, t, EnemyColors.Charred),
-            new Vector3(1.2f, 2.4f, 0.9f), new Vector3(0f, 1.2f, 0f), 80f, 5f);
+            new Vector3(1.2f, 2.4f, 0.9f), new Vector3(0f, 1.25f, 0f), 4000f, 5f);
         set.CarWreck = WreckOf(world, set, "CarWreck", t => EnemyCarModel.Build(world, t, EnemyColors.Charred),
-            new Vector3(2.0f, 1.4f, 4.0f), new Vector3(0f, 0.8f, 0f), 300f, 8f);
+            new Vector3(2.0f, 1.4f, 4.0f), new Vector3(0f, 0.82f, 0f), 6000f, 8f);
         set.FlyerWreck = WreckOf(world, set, "FlyerWreck", t => EnemyFlyerModel.Build(world, t, EnemyColors.Charred),
-            new Vector3(4.4f, 0.9f, 4.2f), Vector3.Zero, 40f, 8f);
+            new Vector3(4.4f, 0.9f, 4.2f), Vector3.Zero, 3000f, 8f);
         return set;
     }
 
@@ -89,6 +89,8 @@ public sealed class EnemyTemplates : Behaviour
         var box = wreck.AddComponent<BoxCollider>();
         box.Size = size;
         box.Center = centre;
+        // Heavy on purpose: a dying enemy throws its wreck with a wild random torque, and only a
+        // large inertia turns that into a tumble instead of a launch.
         var body = wreck.AddComponent<Rigidbody>();
         body.Mass = mass;
         body.AngularDrag = 0.8f;
