@@ -11,5 +11,6 @@ public static class GameScenes
         world.Scenes.Register(MainMenuScene.Name, MainMenuScene.BuildIndex, MainMenuScene.Build);
         world.Scenes.Register(AdsTestMenuScene.SceneName, 4, AdsTestMenuScene.Build);
         world.Scenes.Register(AdsTestGamePlayScene.SceneName, 5, AdsTestGamePlayScene.Build);
+        world.Scenes.Register(Player.HeroPlayground.SceneName, 6, Player.HeroPlayground.Build);
     }
 }
