@@ -21,6 +21,9 @@ public static class EnemyLayers
     /// <summary>The "Projectile" layer's index, named on first use; shots on it never collide with each other.</summary>
     public static int EnsureProjectileLayer()
     {
+        // "Player" first: the hero's own code names layer 8 "Player" when it finds no such layer,
+        // and must never find 8 already taken by the shots.
+        EnsurePlayerLayer();
         int index = Ensure(Projectile);
         Physics.IgnoreLayerCollision(index, index);
         return index;
