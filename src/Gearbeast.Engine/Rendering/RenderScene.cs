@@ -16,6 +16,11 @@ public sealed class RenderScene
     public static readonly Material DefaultMaterial = new(new Color(0.72f, 0.72f, 0.74f), "Default");
 
     private static readonly Comparison<DrawItem> FarToNear = static (a, b) => b.Distance.CompareTo(a.Distance);
+    private static readonly Comparison<DrawItem> NearToFar = static (a, b) => a.Distance.CompareTo(b.Distance);
+    private readonly Comparison<StaticBatch> _batchNearToFar;
+
+    /// <summary>Creates an empty gatherer.</summary>
+    public RenderScene() => _batchNearToFar = (a, b) => Vector3.DistanceSquared(a.Bounds.Center, CameraPosition).CompareTo(Vector3.DistanceSquared(b.Bounds.Center, CameraPosition));
 
     private readonly Dictionary<(Mesh, Material), InstanceGroup> _groups = new();
     private readonly List<InstanceGroup> _touched = new();
@@ -49,7 +54,7 @@ public sealed class RenderScene
     /// <summary>The camera's world position.</summary>
     public Vector3 CameraPosition { get; private set; }
 
-    /// <summary>Visible static batches.</summary>
+    /// <summary>Visible static batches, nearest first.</summary>
     public List<StaticBatch> StaticBatches { get; } = new();
 
     /// <summary>Every static batch of the world, visible or not.</summary>
@@ -58,7 +63,7 @@ public sealed class RenderScene
     /// <summary>Groups of one mesh and material drawn instanced.</summary>
     public List<InstanceGroup> Instanced { get; } = new();
 
-    /// <summary>Solid surfaces drawn one by one.</summary>
+    /// <summary>Solid surfaces drawn one by one, nearest first.</summary>
     public List<DrawItem> Singles { get; } = new();
 
     /// <summary>See-through surfaces, farthest first.</summary>
@@ -92,9 +97,13 @@ public sealed class RenderScene
         foreach (var batch in _allBatches)
             if ((mask & (1 << batch.Layer)) != 0 && frustum.Intersects(batch.Bounds)) StaticBatches.Add(batch);
 
+        // Near to far, so nearer surfaces hide the pixels of farther ones before those are shaded.
+        if (StaticBatches.Count > 1) StaticBatches.Sort(_batchNearToFar);
+
         var renderers = registry.Renderers;
         for (int i = 0; i < renderers.Count; i++) Consider(renderers[i], frustum, mask);
         SortGroups();
+        if (Singles.Count > 1) Singles.Sort(NearToFar);
         if (Transparent.Count > 1) Transparent.Sort(FarToNear);
         if ((_frame & 511) == 0) DropStaleGroups();
         return true;
@@ -170,7 +179,7 @@ public sealed class RenderScene
         foreach (var g in _touched)
         {
             if (g.Transforms.Count >= MinInstances) { Instanced.Add(g); continue; }
-            foreach (var m in g.Transforms) Singles.Add(new DrawItem(g.Mesh, g.Material, m, 0f));
+            foreach (var m in g.Transforms) Singles.Add(new DrawItem(g.Mesh, g.Material, m, Vector3.DistanceSquared(m.Translation, CameraPosition)));
         }
     }
 

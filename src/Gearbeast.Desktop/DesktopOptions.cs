@@ -1,0 +1,38 @@
+namespace Gearbeast.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed record DesktopOptions
+{
+    /// <summary>The data folder given with --data-dir, or null for the usual lookup.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>Window width in pixels.</summary>
+    public int Width { get; init; } = 1280;
+
+    /// <summary>Window height in pixels.</summary>
+    public int Height { get; init; } = 720;
+
+    /// <summary>Start in full screen.</summary>
+    public bool Fullscreen { get; init; }
+
+    /// <summary>The scene to start in, or null for the default.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>Where to save a picture of the last frame, or null.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Frames to draw before exiting, or null to run until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>A file of scripted input to play, or null.</summary>
+    public string? InputScript { get; init; }
+
+    /// <summary>Print frame-time percentiles on exit.</summary>
+    public bool FrameReport { get; init; }
+
+    /// <summary>Smooth edges with 4x multisampling (costly on software renderers).</summary>
+    public bool Multisampling { get; init; } = true;
+
+    /// <summary>Only print the usage.</summary>
+    public bool Help { get; init; }
+}

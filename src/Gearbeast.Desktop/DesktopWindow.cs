@@ -1,0 +1,43 @@
+using Raylib_cs;
+
+namespace Gearbeast.Desktop;
+
+/// <summary>Opening, switching and closing the game window.</summary>
+internal static class DesktopWindow
+{
+    private static int _windowedWidth = 1280, _windowedHeight = 720;
+
+    /// <summary>Opens the window: resizable, synced to the display, multisampled unless asked not to be.</summary>
+    internal static void Open(DesktopOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (options.Multisampling) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, "Gearbeast");
+        Raylib.SetWindowMinSize(320, 180);
+        // Escape belongs to the game (pause, back); only the window's close button ends the run.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        _windowedWidth = options.Width;
+        _windowedHeight = options.Height;
+        if (options.Fullscreen) ToggleFullscreen();
+    }
+
+    /// <summary>Full screen at the monitor's size, or back to the last windowed size.</summary>
+    internal static void ToggleFullscreen()
+    {
+        if (!Raylib.IsWindowFullscreen())
+        {
+            _windowedWidth = Raylib.GetScreenWidth();
+            _windowedHeight = Raylib.GetScreenHeight();
+            int monitor = Raylib.GetCurrentMonitor();
+            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            Raylib.ToggleFullscreen();
+        }
+        else
+        {
+            Raylib.ToggleFullscreen();
+            Raylib.SetWindowSize(_windowedWidth, _windowedHeight);
+        }
+    }
+}

@@ -1,0 +1,162 @@
+using System.Numerics;
+using Gearbeast.Engine.Core;
+using Gearbeast.Engine.Rendering;
+using Raylib_cs;
+using Material = Gearbeast.Engine.Rendering.Material;
+
+namespace Gearbeast.Desktop.Rendering;
+
+/// <summary>
+/// Draws a world through Raylib: static batches, instanced groups and single surfaces (each near to
+/// far), then the sky into what they left open, the 3D passes, see-through surfaces, then the overlays. Our world is left-handed (+X right, +Z ahead)
+/// while OpenGL is right-handed; the camera's own left-handed projection is handed to OpenGL as is
+/// (only its depth range is mapped), which keeps +X on the right of the screen, and it turns our
+/// outward-facing triangles clockwise on screen, so the culled side is switched for the 3D part.
+/// </summary>
+internal sealed partial class RaylibRenderer : IDisposable
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    // Maps the engine's clip depth 0..1 to OpenGL's -1..1.
+    private static readonly Matrix4x4 DepthToGl = new(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 2, 0, 0, 0, -1, 1);
+
+    private readonly GpuMeshCache _meshes = new();
+    private readonly LitShader _lit;
+    private readonly LitShader _instanced;
+    private readonly SkyDome _sky;
+    private Raylib_cs.Material _material;
+    private Matrix4x4[] _instanceBuffer = new Matrix4x4[256];
+
+    internal RaylibRenderer(World? logTo = null)
+    {
+        _lit = new LitShader(instanced: false);
+        _instanced = new LitShader(instanced: true);
+        _sky = new SkyDome();
+        _material = Raylib.LoadMaterialDefault();
+        if (!_lit.Valid || !_instanced.Valid) logTo?.Log.Error("a lit shader did not compile; surfaces may draw flat");
+    }
+
+    /// <summary>The gatherer reused every frame.</summary>
+    internal RenderScene Scene { get; } = new();
+
+    /// <summary>Flat passes over the 3D picture (UI goes here).</summary>
+    internal List<IOverlayPass> Overlays { get; } = new();
+
+    /// <summary>Extra 3D passes (particles go here).</summary>
+    internal List<IWorldPass> WorldPasses { get; } = new();
+
+    /// <summary>Draw calls issued in the last frame.</summary>
+    internal int DrawCalls { get; private set; }
+
+    /// <summary>Draws one frame of <paramref name="world"/> into the current screen.</summary>
+    internal void Draw(World world)
+    {
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        _meshes.BeginFrame();
+        DrawCalls = 0;
+        if (!Scene.Gather(world, width, height))
+        {
+            Raylib.ClearBackground(new Raylib_cs.Color(12, 14, 20, 255));
+            DrawOverlays(world, width, height);
+            return;
+        }
+        var camera = Scene.Camera!;
+        var settings = Scene.Settings!;
+        Raylib.ClearBackground(RaylibColors.From(camera.Clear == CameraClear.SolidColor ? camera.BackgroundColor : settings.SkyHorizonColor));
+        Draw3D(width, height);
+        DrawOverlays(world, width, height);
+    }
+
+    private void Draw3D(int width, int height)
+    {
+        var camera = Scene.Camera!;
+        var rect = camera.PixelRect(new Vector2(width, height));
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
+        Rlgl.Viewport((int)rect.X, (int)(height - rect.Y - rect.Height), (int)rect.Width, (int)rect.Height);
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Scene.Projection * DepthToGl));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(Scene.View));
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
+        _lit.SetFrame(Scene);
+        _instanced.SetFrame(Scene);
+        foreach (var batch in Scene.StaticBatches) DrawOne(batch.Mesh, batch.Material, Matrix4x4.Identity);
+        foreach (var group in Scene.Instanced) DrawGroup(group);
+        foreach (var item in Scene.Singles) DrawOne(item.Mesh, item.Material, item.World);
+        if (camera.Clear == CameraClear.Sky) _sky.Draw(Scene);
+        foreach (var pass in WorldPasses) pass.Draw(Scene);
+        DrawTransparent();
+        Rlgl.SetCullFace(CullBack);
+        Raylib.EndMode3D();
+        Rlgl.Viewport(0, 0, width, height);
+    }
+
+    private void DrawTransparent()
+    {
+        if (Scene.Transparent.Count == 0) return;
+        Rlgl.DisableDepthMask();
+        foreach (var item in Scene.Transparent) DrawOne(item.Mesh, item.Material, item.World);
+        Rlgl.EnableDepthMask();
+    }
+
+    private unsafe void DrawOne(Gearbeast.Engine.Rendering.Mesh mesh, Material material, in Matrix4x4 world)
+    {
+        Prepare(_lit, material);
+        var transform = Matrix4x4.Transpose(world);
+        foreach (var part in _meshes.Get(mesh))
+        {
+            Raylib.DrawMesh(part, _material, transform);
+            DrawCalls++;
+        }
+    }
+
+    private void DrawGroup(InstanceGroup group)
+    {
+        var transforms = group.Transforms;
+        if (_instanceBuffer.Length < transforms.Count) _instanceBuffer = new Matrix4x4[Math.Max(transforms.Count, _instanceBuffer.Length * 2)];
+        for (int i = 0; i < transforms.Count; i++) _instanceBuffer[i] = Matrix4x4.Transpose(transforms[i]);
+        Prepare(_instanced, group.Material);
+        foreach (var part in _meshes.Get(group.Mesh))
+        {
+            Raylib.DrawMeshInstanced(part, _material, _instanceBuffer, transforms.Count);
+            DrawCalls++;
+        }
+    }
+
+    private unsafe void Prepare(LitShader shader, Material material)
+    {
+        bool textured = TryTexture(material, out var texture);
+        shader.SetSurface(material, textured);
+        _material.Shader = shader.Shader;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColors.From(material.Color);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+    }
+
+    /// <summary>
+    /// The native texture of a material. Textures made by the imaging side are resolved here once it
+    /// hands them over; until then a native texture is used as is and anything else draws untextured.
+    /// </summary>
+    private static bool TryTexture(Material material, out Texture2D texture)
+    {
+        if (material.Texture is Texture2D native)
+        {
+            texture = native;
+            return true;
+        }
+        texture = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        return false;
+    }
+
+    private void DrawOverlays(World world, int width, int height)
+    {
+        foreach (var pass in Overlays) pass.Draw(world, width, height);
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _sky.Dispose();
+        _lit.Unload();
+        _instanced.Unload();
+    }
+}

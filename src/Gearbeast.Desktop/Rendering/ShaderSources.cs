@@ -1,0 +1,136 @@
+namespace Gearbeast.Desktop.Rendering;
+
+/// <summary>The GLSL 330 programs: lit surfaces (one by one and instanced) and the sky.</summary>
+internal static class ShaderSources
+{
+    internal const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 uvTransform;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord * uvTransform.zw + uvTransform.xy;
+            fragColor = vertexColor;
+            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // The instance's world matrix arrives as a per-instance attribute; mvp holds view and projection only.
+    internal const string InstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec4 uvTransform;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord * uvTransform.zw + uvTransform.xy;
+            fragColor = vertexColor;
+            // For rotation times scale, the inverse transpose is the matrix itself over the squared scales.
+            mat3 m = mat3(instanceTransform);
+            vec3 scale2 = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
+            fragNormal = m * (vertexNormal / scale2);
+            gl_Position = mvp * world;
+        }
+        """;
+
+    internal const string LitFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform vec3 viewPos;
+        uniform vec3 fogColor;
+        uniform vec3 fogParams;
+        uniform vec3 emission;
+        uniform vec3 surface;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = colDiffuse * fragColor;
+            if (surface.z > 0.5) base *= texture(texture0, fragTexCoord);
+            if (surface.y > 0.5) { finalColor = base; return; }
+            vec3 n = normalize(fragNormal);
+            vec3 toLight = -lightDir;
+            float diffuse = max(dot(n, toLight), 0.0);
+            vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+            vec3 toEye = normalize(viewPos - fragPosition);
+            float gloss = surface.x;
+            float highlight = pow(max(dot(n, normalize(toLight + toEye)), 0.0), mix(6.0, 120.0, gloss));
+            float edge = 1.0 - max(dot(n, toEye), 0.0);
+            float rim = edge * edge * edge * 0.12;
+            vec3 color = base.rgb * (ambient + lightColor * diffuse)
+                + lightColor * highlight * gloss * 0.5 * step(0.0001, diffuse)
+                + ambientSky * rim + emission;
+            if (fogParams.z > 0.5)
+            {
+                float d = length(viewPos - fragPosition);
+                float f = clamp((d - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
+                color = mix(color, fogColor, f * f * (3.0 - 2.0 * f));
+            }
+            finalColor = vec4(color, base.a);
+        }
+        """;
+
+    internal const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        out vec3 direction;
+        void main()
+        {
+            direction = vertexPosition;
+            // Pinned to the far plane: drawn after the solid surfaces, it only fills what they left open.
+            gl_Position = (mvp * vec4(vertexPosition, 1.0)).xyww;
+        }
+        """;
+
+    internal const string SkyFragment = """
+        #version 330
+        in vec3 direction;
+        uniform vec3 skyTop;
+        uniform vec3 skyHorizon;
+        uniform vec3 skyGround;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 d = normalize(direction);
+            vec3 color = d.y >= 0.0
+                ? mix(skyHorizon, skyTop, pow(d.y, 0.55))
+                : mix(skyHorizon, skyGround, smoothstep(0.0, 0.3, -d.y));
+            float sun = max(dot(d, -lightDir), 0.0);
+            color += lightColor * (pow(sun, 900.0) * 1.5 + pow(sun, 12.0) * 0.18);
+            finalColor = vec4(color, 1.0);
+        }
+        """;
+}

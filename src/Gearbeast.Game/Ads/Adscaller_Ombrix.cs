@@ -1,0 +1,190 @@
+using Gearbeast.Engine.Core;
+using Gearbeast.Engine.Net;
+using Gearbeast.Engine.Storage;
+using Gearbeast.Game.Platform;
+
+namespace Gearbeast.Game.Ads;
+
+// Runs the interstitial rule of its location each time its object is enabled. Nothing calls a
+// placement directly: flows show a panel, and the panel's caller places the advert.
+public class Adscaller_Ombrix : Behaviour
+{
+    public AdLocation adLocation;
+    public int count;
+    public GameObject? AdloadP;
+
+    protected override void OnEnable() => WaitToAdLoad();
+
+    public void WaitToAdLoad()
+    {
+        if (!NetPorts.IsReachable(World)) return;
+        var checker = CheckInternetPing_Veldrane._instance;
+        if (checker == null)
+        {
+            Log.Error("ad placement skipped: no connection checker in the run");
+            return;
+        }
+        checker.CheckInternetConnection(InternetResponce);
+    }
+
+    // A slow or silent ping still tries AdMob, whose own loads do not depend on that ping.
+    public void InternetResponce(bool resp, PingRequest p)
+    {
+        if (resp) AdsCall();
+        else AdmobInterstitail();
+    }
+
+    public void AdsCall()
+    {
+        switch (adLocation)
+        {
+            case AdLocation.MainMenu:
+                // The first menu visit of a run stays free of adverts.
+                if (AdsIds_Ombrix.adsCount >= 1) ShowMainMenuAd();
+                else AdsIds_Ombrix.adsCount = 1;
+                break;
+            case AdLocation.Selection:
+                AdsIds_Ombrix.adsCount++;
+                ShowSelectionAd();
+                break;
+            case AdLocation.Pause:
+                ShowPauseAd();
+                break;
+            case AdLocation.GameEnd:
+                MarkAdsShown();
+                AdSequence();
+                AdsIds_Ombrix.adsCount++;
+                break;
+        }
+    }
+
+    public void ShowMainMenuAd() => ShowAdMobIfReady();
+
+    public void ShowSelectionAd() => ShowAdMobIfReady();
+
+    public void ShowPauseAd()
+    {
+        try
+        {
+            if (VideoAds.IsReady())
+            {
+                VideoAds.Show();
+            }
+            else if (AppLovin.HasPreloadedInterstitial())
+            {
+                AppLovin.ShowInterstitial();
+            }
+            else
+            {
+                AppLovin.PreloadInterstitial();
+                if (AdMob_Ombrix.IsInterstitialReady()) AdMob_Ombrix.ShowInterstitial();
+            }
+        }
+        catch (Exception ex) { Log.Exception(ex); }
+    }
+
+    public void AdSequence()
+    {
+        try
+        {
+            switch (count)
+            {
+                case 0: AdCallMnager(AdsIds_Ombrix.AdPriority0); break;
+                case 1: AdCallMnager(AdsIds_Ombrix.AdPriority1); break;
+                case 2: AdCallMnager(AdsIds_Ombrix.AdPriority2); break;
+                case 3: AdCallMnager(AdsIds_Ombrix.AdPriority3); break;
+            }
+        }
+        catch (Exception ex) { Log.Error(ex.Message); }
+    }
+
+    // Unknown numbers do nothing, so a remote priority can switch a slot off.
+    public void AdCallMnager(int adnum)
+    {
+        try
+        {
+            switch (adnum)
+            {
+                case 0:
+                case 1: AdmobInterstitail(); break;
+                case 2: VideoAdsInterstitail(); break;
+                case 3: ApplovinInterstial(); break;
+            }
+        }
+        catch (Exception ex) { Log.Error(ex.Message); }
+    }
+
+    public void AdmobInterstitail()
+    {
+        try
+        {
+            if (AdMob_Ombrix.IsInterstitialReady())
+            {
+                AdMob_Ombrix.ShowInterstitial();
+                count = 0;
+            }
+            else Advance();
+        }
+        catch (Exception ex) { Log.Error(ex.Message); }
+    }
+
+    public void VideoAdsInterstitail()
+    {
+        try
+        {
+            if (VideoAds.IsReady())
+            {
+                VideoAds.Show();
+                count = 0;
+            }
+            else Advance();
+        }
+        catch (Exception ex)
+        {
+            Log.Error(ex.Message);
+            if (AdloadP != null) Destroy(AdloadP);
+        }
+    }
+
+    public void ApplovinInterstial()
+    {
+        try
+        {
+            if (AppLovin.HasPreloadedInterstitial())
+            {
+                AppLovin.ShowInterstitial();
+                count = 0;
+            }
+            else
+            {
+                AppLovin.PreloadInterstitial();
+                Advance();
+            }
+        }
+        catch (Exception ex) { Log.Error(ex.Message); }
+    }
+
+    // A network with nothing ready is never waited for: the next slot is tried in the same call.
+    private void Advance()
+    {
+        if (count > 3) return;
+        count++;
+        AdSequence();
+    }
+
+    private void ShowAdMobIfReady()
+    {
+        try
+        {
+            if (AdMob_Ombrix.IsInterstitialReady()) AdMob_Ombrix.ShowInterstitial();
+        }
+        catch (Exception ex) { Log.Exception(ex); }
+    }
+
+    private static void MarkAdsShown()
+    {
+        var store = KeyValueStore.Current;
+        store.SetInt("AdsShow", 1);
+        store.Save();
+    }
+}

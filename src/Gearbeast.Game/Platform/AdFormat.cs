@@ -1,0 +1,9 @@
+namespace Gearbeast.Game.Platform;
+
+public enum AdFormat
+{
+    Interstitial,
+    Rewarded,
+    Banner,
+    Native,
+}

@@ -1,0 +1,8 @@
+namespace Gearbeast.Game.Platform;
+
+public enum AdNetworkKind
+{
+    AdMob,
+    AppLovin,
+    VideoAds,
+}

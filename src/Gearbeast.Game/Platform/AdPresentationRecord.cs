@@ -1,0 +1,3 @@
+namespace Gearbeast.Game.Platform;
+
+public sealed record AdPresentationRecord(AdNetworkKind Network, AdFormat Format);

@@ -1,0 +1,68 @@
+using Gearbeast.Desktop;
+
+namespace Gearbeast.Desktop.Tests;
+
+public class OptionsParserTests
+{
+    [Fact]
+    public void No_arguments_give_a_1280_by_720_window_running_until_closed()
+    {
+        var (options, error) = OptionsParser.Parse(Array.Empty<string>());
+        Assert.Null(error);
+        Assert.Equal(new DesktopOptions(), options);
+        Assert.Equal((1280, 720), (options!.Width, options.Height));
+        Assert.Null(options.Frames);
+    }
+
+    [Fact]
+    public void Every_option_is_read_in_both_spellings()
+    {
+        var (options, error) = OptionsParser.Parse(new[]
+        {
+            "--data-dir", "/tmp/g b", "--width=1920", "--height", "1080", "--fullscreen", "--scene", "RenderTest",
+            "--screenshot", "shots/a.PNG", "--frames=12", "--input-script", "play.txt", "--frame-report", "--no-msaa",
+        });
+        Assert.Null(error);
+        Assert.Equal(new DesktopOptions
+        {
+            DataDir = "/tmp/g b", Width = 1920, Height = 1080, Fullscreen = true, Scene = "RenderTest",
+            ScreenshotPath = "shots/a.PNG", Frames = 12, InputScript = "play.txt", FrameReport = true, Multisampling = false,
+        }, options);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--screenshot", "a.png" }, 30)]
+    [InlineData(new[] { "--frames", "3" }, 3)]
+    [InlineData(new[] { "--frames", "3", "--frames", "7" }, 7)]
+    public void Frames_default_to_thirty_with_a_screenshot_and_the_last_value_wins(string[] args, int frames)
+        => Assert.Equal(frames, OptionsParser.Parse(args).Options!.Frames);
+
+    [Theory]
+    [InlineData(new[] { "--width" }, "--width needs a value")]
+    [InlineData(new[] { "--width", "--fullscreen" }, "--width needs a value")]
+    [InlineData(new[] { "--width", "wide" }, "--width must be a whole number")]
+    [InlineData(new[] { "--height", "-5" }, "--height must be a whole number")]
+    [InlineData(new[] { "--height", "100" }, "from 160 to 16384")]
+    [InlineData(new[] { "--width", "99999999999" }, "--width must be a whole number")]
+    [InlineData(new[] { "--frames", "0" }, "--frames must be a whole number of at least 1")]
+    [InlineData(new[] { "--screenshot", "shot.jpg" }, "must name a .png file")]
+    [InlineData(new[] { "--scene", "" }, "--scene needs a value")]
+    [InlineData(new[] { "--fullscreen=yes" }, "--fullscreen takes no value")]
+    [InlineData(new[] { "--sceen", "Title" }, "unknown option '--sceen'")]
+    [InlineData(new[] { "Title" }, "unknown option 'Title'")]
+    public void Bad_arguments_are_refused_with_a_message_naming_the_problem(string[] args, string message)
+    {
+        var (options, error) = OptionsParser.Parse(args);
+        Assert.Null(options);
+        Assert.Contains(message, error);
+    }
+
+    [Fact]
+    public void Help_is_understood_and_the_usage_names_every_option()
+    {
+        Assert.True(OptionsParser.Parse(new[] { "--help" }).Options!.Help);
+        Assert.True(OptionsParser.Parse(new[] { "-h" }).Options!.Help);
+        foreach (var name in new[] { "--data-dir", "--width", "--height", "--fullscreen", "--scene", "--screenshot", "--frames", "--input-script", "--frame-report", "--no-msaa", "--help" })
+            Assert.Contains(name, OptionsParser.Usage);
+    }
+}
