@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gearbeast.Engine.Core;
 using Gearbeast.Engine.UI;
+using Gearbeast.Game.Ads;
 using Gearbeast.Game.Art;
 using Gearbeast.Game.Level;
 using Gearbeast.Game.Platform.Text;
@@ -27,13 +28,21 @@ public static class GameplayHud
         StandIns(world, canvas, gm);
         gm.InstructionPanel = Instruction(world, canvas, gm);
         gm.pausePanel = Pause(world, canvas, gm);
+        AdCaller(gm.pausePanel, AdLocation.Pause);
         gm.GameOver = Defeat(world, canvas, gm);
+        AdCaller(gm.GameOver, AdLocation.GameEnd);
         gm.LevelComplete = Victory(world, canvas, gm);
+        AdCaller(gm.LevelComplete, AdLocation.GameEnd);
         gm.TimeUpPanel = TimeUp(world, canvas, gm);
+        AdCaller(gm.TimeUpPanel, AdLocation.GameEnd);
         gm.RateUsPanel = RateUs(world, canvas, gm);
         gm.newlevelcomplete = Thanks(world, canvas, gm);
         gm.TutorialPanel = Tutorial(world, canvas, gm);
     }
+
+    // Showing a result or pause panel runs that location's interstitial rule.
+    private static void AdCaller(GameObject? panel, AdLocation location) =>
+        panel!.AddComponent<Adscaller_Ombrix>().adLocation = location;
 
     private static void HeadsUp(World world, Transform canvas, MyGameManager gm)
     {

@@ -17,6 +17,7 @@ public sealed class PlaceholderEnemyBrain : Behaviour
     public float WanderRadius = 10f;
 
     private Vector3 _home;
+    private Vector3 _plannedTo;
     private float _nextPlan;
     private GameObject? _hero;
 
@@ -45,25 +46,35 @@ public sealed class PlaceholderEnemyBrain : Behaviour
         var flat = target - Transform.Position;
         flat.Y = 0f;
         if (flat.LengthSquared() > 0.01f) Transform.Rotation = Rotations.LookRotation(flat);
-        if (Agent is not null)
-        {
-            Agent.UpdateRotation = false;
-            if (Time.Time >= _nextPlan)
-            {
-                _nextPlan = Time.Time + 0.5f;
-                Agent.SetDestination(flat.Length() > KeepDistance ? target : Transform.Position);
-            }
-        }
+        if (Agent is not null) Chase(Agent, target, flat.Length());
         if (Launcher is null) return;
         foreach (var muzzle in Launcher.MissileOuter)
             if (muzzle != null) muzzle.LookAt(target + new Vector3(0, 1.2f, 0));
         Launcher.Shoot();
     }
 
+    // Paths are planned again only when the hero has moved off or after a while: planning is the
+    // dearest thing an enemy does.
+    private void Chase(NavMeshAgent agent, Vector3 target, float distance)
+    {
+        agent.UpdateRotation = false;
+        if (distance <= KeepDistance)
+        {
+            agent.IsStopped = true;
+            return;
+        }
+        agent.IsStopped = false;
+        if (Time.Time < _nextPlan && Vector3.DistanceSquared(target, _plannedTo) < 9f) return;
+        _nextPlan = Time.Time + 2f;
+        _plannedTo = target;
+        agent.SetDestination(target);
+    }
+
     private void Wander()
     {
         if (Agent is null || Time.Time < _nextPlan) return;
         Agent.UpdateRotation = true;
+        Agent.IsStopped = false;
         _nextPlan = Time.Time + 4f + World.Random.Range(0f, 3f);
         var offset = new Vector3(World.Random.Range(-WanderRadius, WanderRadius), 0f, World.Random.Range(-WanderRadius, WanderRadius));
         Agent.SetDestination(_home + offset);
