@@ -4,6 +4,7 @@ using Gearbeast.Desktop.Scenes;
 using Gearbeast.Engine.Core;
 using Gearbeast.Engine.Hosting;
 using Gearbeast.Engine.Storage;
+using Gearbeast.Game.Scenes;
 using Raylib_cs;
 
 namespace Gearbeast.Desktop;
@@ -53,6 +54,7 @@ internal sealed class DesktopHost
         KeyValueStore.Current = store;
         var world = new World(log, Environment.TickCount);
         DemoScenes.Register(world);
+        GameScenes.RegisterAll(world);
         return new DesktopHost(options, folder, log, store, world);
     }
 
@@ -68,7 +70,7 @@ internal sealed class DesktopHost
         // The audio device is opened here and handed to the world once the engine's audio side exists.
         try
         {
-            World.Scenes.Load(_options.Scene ?? DemoScenes.Default);
+            World.Scenes.Load(_options.Scene ?? StartupScene.Name);
             exitCode = Loop(renderer, input);
         }
         finally

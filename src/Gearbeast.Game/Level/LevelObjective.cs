@@ -1,6 +1,6 @@
 using Gearbeast.Engine.Core;
 using Gearbeast.Game.Core;
-using Gearbeast.Game.Platform.Text;
+using Gearbeast.Game.Platform.Typewriter;
 
 namespace Gearbeast.Game.Level;
 

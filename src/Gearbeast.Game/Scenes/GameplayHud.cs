@@ -4,7 +4,7 @@ using Gearbeast.Engine.UI;
 using Gearbeast.Game.Ads;
 using Gearbeast.Game.Art;
 using Gearbeast.Game.Level;
-using Gearbeast.Game.Platform.Text;
+using Gearbeast.Game.Platform.Typewriter;
 using static Gearbeast.Game.Scenes.PanelKit;
 
 namespace Gearbeast.Game.Scenes;

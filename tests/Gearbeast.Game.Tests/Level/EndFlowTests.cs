@@ -139,13 +139,13 @@ public class EndFlowTests
     }
 
     [Fact]
-    public void Main_menu_without_a_menu_scene_says_so_and_leaves_the_level_as_it_was()
+    public void Main_menu_from_the_pause_panel_leaves_the_level_for_the_menu_scene()
     {
         using var h = SceneHarness.Challenge();
         h.Press("btnPauseO");
         h.Press("pausePanel", "MainMenu");
         h.Step();
-        Assert.True(h.Host.Log.Contains("no scene named 'MainMenu'"));
-        Assert.True(h.IsShown("pausePanel"));
+        Assert.Equal("MainMenu", h.World.Scenes.ActiveName);
+        Assert.Null(h.Find("GameManager"));
     }
 }

@@ -1,7 +1,7 @@
 using Gearbeast.Engine.Core;
 using UiText = Gearbeast.Engine.UI.Text;
 
-namespace Gearbeast.Game.Platform.Text;
+namespace Gearbeast.Game.Platform.Typewriter;
 
 // Types a text into a UI text character by character, with a cursor while it types. It counts real
 // time, so a panel shown over a frozen game still types out.
