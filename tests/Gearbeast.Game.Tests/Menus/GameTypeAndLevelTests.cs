@@ -45,7 +45,7 @@ public class GameTypeAndLevelTests
         run.Find("GameType").SendMessage("FreeModeVideoSuccess");
         run.Press("BtnFreeMode");
         Assert.Equal(1, run.Prefs.GameMode);
-        Assert.True(run.Shown("PleaseWait"));
+        Assert.Equal("FreeMode", run.World.Scenes.ActiveName); // the free-mode scene loads at once, over the please-wait panel
     }
 
     [Fact]
