@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Reflection;
 using Gearbeast.Engine.Audio;
 using Gearbeast.Engine.Core;
 using Gearbeast.Engine.UI;
@@ -76,13 +75,9 @@ public class CompletePanelScript : Behaviour
     {
         var manager = MyGameManager.Instance;
         if (manager == null) return;
-        const BindingFlags flags = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance;
-        var type = manager.GetType();
-        if (type.GetField("myTime", flags)?.GetValue(manager) is float remaining) Remainingtime = remaining;
-        if (type.GetField("TimeForEachLevel", flags)?.GetValue(manager) is float[] limits)
-        {
-            int level = Preferences.Instance.Level;
-            if (level >= 1 && level <= limits.Length) StartTime = limits[level - 1];
-        }
+        Remainingtime = manager!.myTime;
+        var limits = manager.TimeForEachLevel;
+        int level = Preferences.Instance.Level;
+        if (level >= 1 && level <= limits.Length) StartTime = limits[level - 1];
     }
 }

@@ -11,7 +11,7 @@ public partial class MyGameManager
     {
         if (CurPlayerType == 1)
         {
-            var weapon = CurrentRobot()?.GetComponent<HeroWeapon>();
+            var weapon = CurrentRobot?.GetComponent<HeroWeapon>();
             if (weapon is not null) weapon.CurrentWeapon = weapon.CurrentWeapon != 1 ? 1 : 0;
         }
         else if (CurPlayerType == 3)
@@ -30,11 +30,5 @@ public partial class MyGameManager
 
     public void TankFireStop()
     {
-    }
-
-    private GameObject? CurrentRobot()
-    {
-        int i = curPlayer - 1;
-        return TrasformerPlayers is not null && (uint)i < (uint)TrasformerPlayers.Length ? TrasformerPlayers[i] : null;
     }
 }

@@ -18,11 +18,11 @@ public static class GameplaySceneBuilder
 
     private static readonly (Color Body, Color Trim)[] CharacterColours =
     {
-        (Palette.HeroRed, Palette.HeroBlue),
-        (Palette.HeroBlue, Palette.Gold),
+        (Palette.HeroPrimary, Palette.HeroSecondary),
+        (Palette.HeroSecondary, Palette.Gold),
         (Palette.Gold, Palette.DarkSteel),
         (Color.FromBytes(60, 150, 90), Palette.Steel),
-        (Palette.DarkSteel, Palette.HeroRed),
+        (Palette.DarkSteel, Palette.HeroPrimary),
     };
 
     public static void Build(World world, IReadOnlyList<GameplayLevel> levels)
