@@ -12,6 +12,7 @@ using Gearbeast.Engine.Net;
 using Gearbeast.Engine.Storage;
 using Gearbeast.Engine.UI;
 using Gearbeast.Game.Platform;
+using Gearbeast.Game.Scenes;
 using Raylib_cs;
 
 namespace Gearbeast.Desktop;
@@ -71,6 +72,7 @@ internal sealed class DesktopHost
         world.SetService(net.Pinger);
         world.SetService(net.Network);
         DemoScenes.Register(world);
+        GameScenes.RegisterAll(world);
         return new DesktopHost(options, folder, log, store, world, web);
     }
 
@@ -96,7 +98,7 @@ internal sealed class DesktopHost
         try
         {
             SyncScreen();
-            World.Scenes.Load(_options.Scene ?? DemoScenes.Default);
+            World.Scenes.Load(_options.Scene ?? StartupScene.Name);
             exitCode = Loop(renderer, particles, devices);
         }
         finally

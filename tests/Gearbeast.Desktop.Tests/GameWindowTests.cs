@@ -40,14 +40,14 @@ public class GameWindowTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void The_game_starts_on_its_title_runs_frames_and_leaves_its_log_and_store_in_the_data_folder()
+    public void The_game_starts_on_its_splash_runs_frames_and_leaves_its_log_and_store_in_the_data_folder()
     {
         if (!GameProcess.DisplayOrNote(output)) return;
         using var temp = new TempFolder();
         var result = GameProcess.Run(new[] { "--data-dir", temp.Path, "--frames", "20", "--width", "800", "--height", "450" });
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Err}");
-        Assert.Contains("scene 'Title' loading", result.Out);
-        Assert.Contains("scene 'Title' loading", File.ReadAllText(temp.File("gearbeast.log")));
+        Assert.Contains("scene 'Startup' loading", result.Out);
+        Assert.Contains("scene 'Startup' loading", File.ReadAllText(temp.File("gearbeast.log")));
         Assert.True(File.Exists(temp.File("prefs.json")));
     }
 

@@ -15,6 +15,8 @@ public sealed class GameHost : IDisposable
         Host = new HeadlessHost(seed);
         KeyValueStore.Current = Host.Store;
         Preferences.DropInstance();
+        // A fresh launch has no level running; a controller left by an earlier test's world is not ours.
+        Gearbeast.Game.Level.MyGameManager.Instance = null;
     }
 
     public HeadlessHost Host { get; }

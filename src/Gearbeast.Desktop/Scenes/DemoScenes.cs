@@ -2,11 +2,9 @@ using Gearbeast.Engine.Core;
 
 namespace Gearbeast.Desktop.Scenes;
 
-/// <summary>The scenes the desktop shows on its own: the title backdrop (until a menu exists), the render test and the interface test with the scene its button leads to.</summary>
+/// <summary>The scenes the desktop shows on its own: the title backdrop, the render test and the interface test with the scene its button leads to.</summary>
 internal static class DemoScenes
 {
-    internal const string Default = TitleScene.Name;
-
     // Build indices far above the game's own, so registering the game's scenes never replaces these.
     internal static void Register(World world)
     {

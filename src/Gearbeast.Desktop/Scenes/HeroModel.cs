@@ -9,8 +9,8 @@ internal static class HeroModel
 {
     private static readonly Color Steel = new(0.36f, 0.42f, 0.52f);
     private static readonly Color Dark = new(0.14f, 0.15f, 0.18f);
-    private static readonly Color Accent = new(0.85f, 0.2f, 0.14f);
-    private static readonly Color Gold = new(0.95f, 0.7f, 0.2f);
+    private static readonly Color Accent = new(0.09f, 0.59f, 0.55f);
+    private static readonly Color Gold = new(0.89f, 0.43f, 0.13f);
 
     internal static Mesh Body()
     {

@@ -140,22 +140,23 @@ public sealed class ObjectRegistry
         if (wasActive != (parentActive && go.ActiveSelf)) Refresh(go.Transform, parentActive);
     }
 
-    /// <summary>Brings the cached active-in-world flags of a subtree in line and runs the callbacks.</summary>
+    /// <summary>
+    /// Brings the cached active-in-world flags of a subtree in line, then runs the callbacks, so a
+    /// behaviour woken by the activation already sees its whole hierarchy active.
+    /// </summary>
     private void Refresh(Transform t, bool parentActive)
     {
-        var go = t.GameObject;
-        bool now = parentActive && go.ActiveSelf;
-        if (go.ActiveInWorldCache == now && !now) return;
-        bool changed = go.ActiveInWorldCache != now;
-        go.ActiveInWorldCache = now;
-        if (changed)
+        var changed = new List<GameObject>();
+        Mark(t, parentActive, changed);
+        foreach (var go in changed)
         {
-            var comps = go.ComponentList.ToArray();
-            foreach (var c in comps)
+            bool now = go.ActiveInWorldCache;
+            foreach (var c in go.ComponentList.ToArray())
             {
                 if (c is not Behaviour b || b.IsDestroyed) continue;
                 if (now)
                 {
+                    // A callback earlier in this pass may have switched the object off again.
                     if (!go.ActiveInWorldCache) break;
                     if (_suspend > 0 && !b.Awoken) _pendingWake.Add(b);
                     else Wake(b);
@@ -163,9 +164,19 @@ public sealed class ObjectRegistry
                 else Disable(b);
             }
         }
-        var children = t.Children.ToArray();
-        foreach (var child in children)
-            if (ReferenceEquals(child.Parent, t)) Refresh(child, go.ActiveInWorldCache);
+    }
+
+    private static void Mark(Transform t, bool parentActive, List<GameObject> changed)
+    {
+        var go = t.GameObject;
+        bool now = parentActive && go.ActiveSelf;
+        if (go.ActiveInWorldCache != now)
+        {
+            go.ActiveInWorldCache = now;
+            changed.Add(go);
+        }
+        else if (!now) return;
+        foreach (var child in t.Children) Mark(child, now, changed);
     }
 
     /// <summary>Runs Start for every behaviour that is due; those started by it start too.</summary>

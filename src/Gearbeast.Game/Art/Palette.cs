@@ -5,8 +5,9 @@ namespace Gearbeast.Game.Art;
 /// <summary>The game's colours, so every model and panel speaks the same visual language.</summary>
 public static class Palette
 {
-    public static readonly Color HeroRed = Color.FromBytes(200, 38, 40);
-    public static readonly Color HeroBlue = Color.FromBytes(34, 86, 170);
+    // The hero's own livery: teal armour with burnt-orange trim.
+    public static readonly Color HeroPrimary = Color.FromBytes(22, 150, 140);
+    public static readonly Color HeroSecondary = Color.FromBytes(226, 110, 34);
     public static readonly Color Steel = Color.FromBytes(150, 156, 166);
     public static readonly Color DarkSteel = Color.FromBytes(62, 66, 74);
     public static readonly Color Glass = Color.FromBytes(120, 190, 230);

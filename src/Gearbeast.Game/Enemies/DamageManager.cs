@@ -81,11 +81,13 @@ public sealed class DamageManager : Behaviour
         Destroy(GameObject);
     }
 
+    // Uniform over all rotations (three uniform numbers mapped onto the unit quaternions), so the
+    // tumble of the wreck has no favourite axis.
     private System.Numerics.Quaternion RandomRotation()
     {
         var r = World.Random;
-        // Uniform over all rotations: a normalised 4D Gaussian-ish sample is close enough for tumbling debris.
-        var q = new System.Numerics.Quaternion(r.Range(-1f, 1f), r.Range(-1f, 1f), r.Range(-1f, 1f), r.Range(-1f, 1f));
-        return q.LengthSquared() < 1e-6f ? System.Numerics.Quaternion.Identity : System.Numerics.Quaternion.Normalize(q);
+        float u1 = r.Value, u2 = r.Range(0f, MathF.PI * 2f), u3 = r.Range(0f, MathF.PI * 2f);
+        float a = MathF.Sqrt(1f - u1), b = MathF.Sqrt(u1);
+        return new System.Numerics.Quaternion(a * MathF.Sin(u2), a * MathF.Cos(u2), b * MathF.Sin(u3), b * MathF.Cos(u3));
     }
 }

@@ -219,6 +219,9 @@ public sealed class AdPlatform : IWorldSystem
         var limit = Settings.Presentation.MaxShowSeconds;
         if (Now - p.StartedAt <= limit) return;
         Log.Error($"{p.Slot.Label} still on screen after {limit:0.#} s; closing it as failed");
+        // Taken off the screen first: the close handlers may already put the next advert up.
+        try { PlatformServices.Presenter(World).TakeDown(); }
+        catch (Exception ex) { Log.Exception(ex); }
         Finish(p, AdShowOutcome.Failed);
     }
 

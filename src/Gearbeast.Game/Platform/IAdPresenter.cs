@@ -12,4 +12,8 @@ public interface IAdPresenter
     void ShowBanner(AdPosition anchor, AdSize size);
 
     void HideBanner();
+
+    // The platform gave up waiting for the full-screen advert on screen and has already reported its
+    // outcome: take it off the screen without calling back.
+    void TakeDown() { }
 }

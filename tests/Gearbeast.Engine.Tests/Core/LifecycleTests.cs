@@ -230,4 +230,23 @@ public class LifecycleTests
         Assert.Contains("Good.Update", calls);
         Assert.True(host.Log.Contains("boom", LogLevel.Exception));
     }
+
+    private sealed class CountsChildren : Behaviour
+    {
+        public int SeenAtAwake = -1;
+        protected override void Awake() => SeenAtAwake = GameObject.GetComponentsInChildren<Recorder>().Length;
+    }
+
+    [Fact]
+    public void A_behaviour_woken_by_activating_its_hierarchy_sees_the_active_children()
+    {
+        using var host = new HeadlessHost();
+        var root = new GameObject(host.World, "Root");
+        root.SetActive(false);
+        var counter = root.AddComponent<CountsChildren>();
+        new GameObject(host.World, "A", root.Transform).AddComponent<Recorder>();
+        new GameObject(host.World, "B", root.Transform).AddComponent<Recorder>();
+        root.SetActive(true);
+        Assert.Equal(2, counter.SeenAtAwake);
+    }
 }

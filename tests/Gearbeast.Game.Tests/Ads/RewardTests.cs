@@ -1,5 +1,7 @@
 using Gearbeast.Engine.Core;
 using Gearbeast.Game.Ads;
+using Gearbeast.Game.Core;
+using Gearbeast.Game.Level;
 using Gearbeast.Game.Platform;
 
 namespace Gearbeast.Game.Tests.Ads;
@@ -36,7 +38,7 @@ public class RewardTests
             CompletePanelScript.Instance = panel;
             Data.value = 9;
             Data.RewardedAdWatched();
-            Assert.Equal(1, panel.DoubleRewards);
+            Assert.Equal(CompletePanelScript.DoubleReward, Preferences.Instance.Coins);
 
             run.World.DestroyImmediate(panel.GameObject);
             Data.RewardedAdWatched();

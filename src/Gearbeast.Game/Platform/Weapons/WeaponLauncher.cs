@@ -7,7 +7,8 @@ namespace Gearbeast.Game.Platform.Weapons;
 /// <summary>
 /// A gun or rocket pod. <see cref="Shoot"/> fires when the launcher's own fire rate, ammunition and
 /// reload allow it and does nothing otherwise. While active it keeps a lock on the nearest target
-/// in front of it whose tag is in <see cref="TargetTag"/>, which homing projectiles follow.
+/// in front of it whose tag is in <see cref="TargetTag"/>, which homing projectiles follow, and tells
+/// the heads-up where it aims.
 /// </summary>
 public sealed class WeaponLauncher : Behaviour
 {
@@ -51,6 +52,7 @@ public sealed class WeaponLauncher : Behaviour
         }
         if (OnActive && Seeker) Target = FindTarget();
         else if (!OnActive) Target = null;
+        if (OnActive) World.GetService<WeaponHud>()?.Report(this);
     }
 
     public void Shoot()

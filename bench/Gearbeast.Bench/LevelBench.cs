@@ -1,0 +1,80 @@
+using System.Diagnostics;
+using Gearbeast.Engine.Core;
+using Gearbeast.Engine.Hosting;
+using Gearbeast.Engine.Navigation;
+using Gearbeast.Engine.Storage;
+using Gearbeast.Game.Core;
+using Gearbeast.Game.Level;
+using Gearbeast.Game.Scenes;
+
+namespace Gearbeast.Bench;
+
+/// <summary>
+/// Steps challenge levels of the gameplay scene headless for 60 simulated seconds of play, with
+/// every robot of the level brought into firing range of the hero (who is kept alive, so the level
+/// never ends), and reports simulated seconds per wall-clock second and bytes allocated per frame.
+/// </summary>
+public static class LevelBench
+{
+    private const double WarmSeconds = 5;
+    private const double MeasuredSeconds = 60;
+
+    /// <summary>Runs levels 1 and 3 and writes one line each.</summary>
+    public static void Run(TextWriter? output = null)
+    {
+        output ??= Console.Out;
+        foreach (int level in new[] { 1, 3 }) Measure(output, level);
+    }
+
+    private static void Measure(TextWriter output, int level)
+    {
+        using var host = new HeadlessHost(seed: 5);
+        KeyValueStore.Current = host.Store;
+        var prefs = Preferences.Instance;
+        prefs.GameMode = 2;
+        prefs.Level = level;
+        prefs.Itemselected = 1;
+        GameScenes.RegisterAll(host.World);
+        host.World.Scenes.Load(GameplayScene.Name);
+        host.Step();
+        var gm = MyGameManager.Instance!;
+        gm.btn_Done();
+        BringEnemiesIn(host.World, gm);
+        Run(host, WarmSeconds);
+        GC.Collect();
+        float startTime = host.World.Time.Time;
+        int startFrame = host.World.Time.FrameCount;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var watch = Stopwatch.StartNew();
+        Run(host, MeasuredSeconds);
+        watch.Stop();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        int frames = host.World.Time.FrameCount - startFrame;
+        double simulated = host.World.Time.Time - startTime;
+        output.WriteLine($"level {level} ({host.World.Objects.Count} objects, {host.World.Objects.CountWithTag("RoboEnemy")} robots and {host.World.Objects.CountWithTag("FlyEnemy")} drones left, health {MyGameManager.PlayerHealth}): " +
+            $"{simulated / watch.Elapsed.TotalSeconds:F0}x real time, {watch.Elapsed.TotalMilliseconds * 1000 / frames:F0} us/frame, {allocated / (double)frames:F0} bytes/frame allocated");
+    }
+
+    // The hero is kept alive so the level runs the whole minute under fire.
+    private static void Run(HeadlessHost host, double seconds)
+    {
+        int frames = (int)Math.Ceiling(seconds / host.FrameTime);
+        for (int i = 0; i < frames; i++)
+        {
+            MyGameManager.PlayerHealth = 100_000;
+            host.Step();
+        }
+    }
+
+    private static void BringEnemiesIn(World world, MyGameManager gm)
+    {
+        var hero = gm.TrasformerPlayers[0]!.Transform;
+        var robots = world.FindGameObjectsWithTag("RoboEnemy");
+        for (int i = 0; i < robots.Length; i++)
+        {
+            float angle = i * MathF.PI * 2f / robots.Length;
+            var at = hero.Position + new System.Numerics.Vector3(MathF.Cos(angle), 0, MathF.Sin(angle)) * 25f;
+            robots[i].GetComponent<NavMeshAgent>()?.Warp(at);
+        }
+    }
+}

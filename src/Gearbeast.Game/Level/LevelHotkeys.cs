@@ -1,0 +1,27 @@
+using Gearbeast.Engine.Core;
+using Gearbeast.Engine.Input;
+
+namespace Gearbeast.Game.Level;
+
+// Keyboard shortcuts for the desktop: Esc pauses and resumes, Enter starts the level from its
+// introduction. They press the same handlers the on-screen buttons do, and only when those
+// buttons' panels are showing.
+public sealed class LevelHotkeys : Behaviour
+{
+    protected override void Update()
+    {
+        var gm = MyGameManager.Instance;
+        if (gm == null) return;
+        var input = InputState.Of(World);
+        if (input.GetKeyDown(Key.Escape)) TogglePause(gm!);
+        else if (input.GetKeyDown(Key.Enter) && IsShown(gm!.InstructionPanel)) gm.btn_Done();
+    }
+
+    private static void TogglePause(MyGameManager gm)
+    {
+        if (IsShown(gm.pausePanel)) gm.btn_resume();
+        else if (!MyGameManager.GameEnd && IsShown(gm.GamePlayPanel) && IsShown(gm.btnPauseO)) gm.btn_pause();
+    }
+
+    private static bool IsShown(GameObject? go) => go != null && go!.ActiveInHierarchy;
+}

@@ -1,0 +1,141 @@
+using Gearbeast.Engine.Core;
+using Gearbeast.Engine.Hosting;
+using Gearbeast.Game.Platform.Analytics;
+using Gearbeast.Game.Platform.Sound;
+
+namespace Gearbeast.Game.Level;
+
+// Button handlers of the level's panels, bound in the scene by name. Every way out of a result
+// panel loads a scene, which ends this controller with its routines and delayed calls.
+public partial class MyGameManager
+{
+    public const string MainMenuScene = "MainMenu";
+    public const string StoreLinkPrefix = "market://details?id=";
+
+    public void PlaySound(int Index)
+    {
+        if (srcBtnClick == null || Index < 0 || Index >= BtnClickClip.Length) return;
+        srcBtnClick!.Clip = BtnClickClip[Index];
+        srcBtnClick.Play();
+    }
+
+    public void ResetValue() => CurPlayerStatus = 0;
+
+    public void btn_Next()
+    {
+        Prefs.Level += 1;
+        ReloadScene();
+    }
+
+    // The event names the level just completed: curlevel was read before Level moved on.
+    public void newnext()
+    {
+        Prefs.Level += 1;
+        ReloadScene();
+        Analytics.Progression(ProgressionStatus.Complete, "Completed_Mode " + gameMode + " Completed_Level " + curlevel);
+    }
+
+    public void btn_Replay() => ReloadScene();
+
+    public void btn_MainMenu()
+    {
+        DestroyBanner();
+        World.Scenes.Load(MainMenuScene);
+    }
+
+    public void btn_Rate()
+    {
+        Show(RateUsPanel, false);
+        Show(newlevelcomplete, true);
+        var app = ApplicationServices.Of(World);
+        app.OpenURL(StoreLinkPrefix + app.PackageIdentifier);
+    }
+
+    public void btnRateLatter()
+    {
+        Prefs.Level += 1;
+        ReloadScene();
+        Invoke(nameof(rateuspanelfalse), 1f);
+    }
+
+    public void rateuspanelfalse()
+    {
+        Show(RateUsPanel, false);
+        CancelInvoke(nameof(rateuspanelfalse));
+    }
+
+    public void btn_pause()
+    {
+        GamePaused = true;
+        SoundManager.Of(World).PauseAllMusic();
+        if (CurPlayerType == 2)
+        {
+            SetVehicleCameraEnabled(false);
+            Show(RCC_Camere, false);
+            Show(TransformerCamera, true);
+        }
+        Time.TimeScale = 0f;
+        Show(pausePanel, true);
+        HidePlayControls();
+    }
+
+    // The vehicle camera and its panel are left off on purpose: the car is driven on from the hero
+    // camera until the next form change lays the controls out again.
+    public void btn_resume()
+    {
+        GamePaused = false;
+        SoundManager.Of(World).ResumeAllMusic();
+        Time.TimeScale = 1f;
+        Show(pausePanel, false);
+        Show(GamePlayPanel, true);
+        if (CurPlayerType != 2)
+        {
+            Show(ControlFreek, true);
+            if (CurPlayerStatus == 1)
+            {
+                Show(ControlFreek, false);
+                Show(NewFlyingBtns, true);
+            }
+            return;
+        }
+        Show(TransformerCamera, true);
+        Show(ControlFreek, true);
+        PointMiniMap(CarRunning);
+    }
+
+    public void ActiveTutorialPanel()
+    {
+        Show(GamePlayPanel, false);
+        Show(ControlFreek, false);
+        Show(TutorialPanel, true);
+        Time.TimeScale = 0f;
+        CancelInvoke(nameof(ActiveTutorialPanel));
+    }
+
+    public void DeActiveTutorialPanel()
+    {
+        Show(TutorialPanel, false);
+        Show(GamePlayPanel, true);
+        Time.TimeScale = 1f;
+    }
+
+    public void btn_Done()
+    {
+        Show(InstructionPanel, false);
+        Show(RobotToLionButton, true);
+        Show(TransGamePlay, true);
+        Show(TransformerCamera, true);
+        Show(AnimatedCamera, false);
+        var robot = CurrentRobot;
+        if (robot == null) return;
+        HeroParts.SetEnabled(robot!, HeroParts.Camera, true);
+        HeroParts.SetEnabled(robot!, HeroParts.Weapon, true);
+    }
+
+    private void ReloadScene() => World.Scenes.Load(World.Scenes.ActiveBuildIndex);
+
+    private void SetVehicleCameraEnabled(bool enabled)
+    {
+        if (RCC_Camere != null) HeroParts.SetEnabled(RCC_Camere!, HeroParts.VehicleCamera, enabled);
+    }
+}

@@ -1,0 +1,11 @@
+using Gearbeast.Engine.Core;
+
+namespace Gearbeast.Game.Platform.AdsUi;
+
+// A made-up advert for a product of our own: its words, its colours and a picture drawn from plain
+// boxes and discs, later shapes on top.
+public sealed record AdCreative(string Title, string Tagline, string CallToAction, Color Background, Color Accent, Color Ink, AdShape[] Shapes)
+{
+    public const float PictureWidth = 480f;
+    public const float PictureHeight = 360f;
+}

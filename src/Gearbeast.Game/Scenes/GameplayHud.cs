@@ -1,0 +1,199 @@
+using System.Numerics;
+using Gearbeast.Engine.Core;
+using Gearbeast.Engine.UI;
+using Gearbeast.Game.Ads;
+using Gearbeast.Game.Art;
+using Gearbeast.Game.Level;
+using Gearbeast.Game.Platform.Typewriter;
+using static Gearbeast.Game.Scenes.PanelKit;
+
+namespace Gearbeast.Game.Scenes;
+
+// The gameplay canvas: the heads-up panel and every panel of the level flow, with their buttons
+// bound to the controller's handlers by name, and empty stand-ins for the form-switching controls.
+public static class GameplayHud
+{
+    private static readonly Vector2 TopLeft = new(0f, 0f);
+    private static readonly Vector2 Top = new(0.5f, 0f);
+    private static readonly Vector2 TopRight = new(1f, 0f);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 Bottom = new(0.5f, 1f);
+    private static readonly Vector2 ButtonSize = new(190f, 56f);
+
+    public static void Build(World world, MyGameManager gm)
+    {
+        var canvas = Canvas(world, "Canvas").Transform;
+        HeadsUp(world, canvas, gm);
+        gm.ControlFreek = Hint(world, canvas);
+        StandIns(world, canvas, gm);
+        gm.InstructionPanel = Instruction(world, canvas, gm);
+        gm.pausePanel = Pause(world, canvas, gm);
+        AdCaller(gm.pausePanel, AdLocation.Pause);
+        gm.GameOver = Defeat(world, canvas, gm);
+        AdCaller(gm.GameOver, AdLocation.GameEnd);
+        gm.LevelComplete = Victory(world, canvas, gm);
+        AdCaller(gm.LevelComplete, AdLocation.GameEnd);
+        gm.TimeUpPanel = TimeUp(world, canvas, gm);
+        AdCaller(gm.TimeUpPanel, AdLocation.GameEnd);
+        gm.RateUsPanel = RateUs(world, canvas, gm);
+        gm.newlevelcomplete = Thanks(world, canvas, gm);
+        gm.TutorialPanel = Tutorial(world, canvas, gm);
+    }
+
+    // Showing a result or pause panel runs that location's interstitial rule.
+    private static void AdCaller(GameObject? panel, AdLocation location) =>
+        panel!.AddComponent<Adscaller_Ombrix>().adLocation = location;
+
+    private static void HeadsUp(World world, Transform canvas, MyGameManager gm)
+    {
+        var hud = Fill(world, "GamePlayPanel", canvas);
+        var counts = Box(world, "Enemies", hud.Transform, TopLeft, new Vector2(250f, 96f), new Vector2(16f, 16f), Palette.UiPanel).Transform;
+        Label(world, "RobotsLabel", counts, "ROBOTS", 22, TopLeft, new Vector2(150f, 40f), new Vector2(16f, 8f), TextAnchor.MiddleLeft, Palette.UiAccent, bold: true);
+        gm.RoboEnmyTxt = Label(world, "RoboEnemyText", counts, "0", 30, TopLeft, new Vector2(70f, 40f), new Vector2(164f, 8f), TextAnchor.MiddleRight, bold: true);
+        Label(world, "DronesLabel", counts, "DRONES", 22, TopLeft, new Vector2(150f, 40f), new Vector2(16f, 50f), TextAnchor.MiddleLeft, Palette.UiAccent, bold: true);
+        gm.FlyEnmyTxt = Label(world, "FlyEnemyText", counts, "0", 30, TopLeft, new Vector2(70f, 40f), new Vector2(164f, 50f), TextAnchor.MiddleRight, bold: true);
+        var clock = Box(world, "Clock", hud.Transform, Top, new Vector2(180f, 64f), new Vector2(0f, 16f), Palette.UiPanel).Transform;
+        gm.TimeForGame = Label(world, "TimeText", clock, "00:00", 40, Centre, new Vector2(180f, 64f), Vector2.Zero, bold: true);
+        var health = Box(world, "Health", hud.Transform, TopRight, new Vector2(340f, 64f), new Vector2(-96f, 16f), Palette.UiPanel).Transform;
+        Label(world, "HealthLabel", health, "HEALTH", 20, TopLeft, new Vector2(100f, 24f), new Vector2(14f, 4f), TextAnchor.MiddleLeft, Palette.UiAccent, bold: true);
+        gm.PlayerHSlider = Bar(world, "HealthBar", health, TopLeft, new Vector2(312f, 26f), new Vector2(14f, 30f), 500f, Color.FromBytes(90, 210, 90));
+        var pause = Button(world, "btnPauseO", hud.Transform, "II", TopRight, new Vector2(64f, 64f), new Vector2(-16f, 16f), gm, nameof(MyGameManager.btn_pause));
+        gm.btnPauseO = pause.GameObject;
+        gm.GamePlayPanel = hud;
+    }
+
+    private static GameObject Hint(World world, Transform canvas)
+    {
+        var hint = Box(world, "ControlFreek", canvas, Bottom, new Vector2(900f, 40f), new Vector2(0f, -12f), Color.FromBytes(10, 14, 24, 150));
+        Label(world, "Keys", hint.Transform, "W/S walk    A/D or mouse turn    Left click or Space fire    Esc pause", 20, Centre, new Vector2(900f, 40f), Vector2.Zero);
+        return hint.GameObject;
+    }
+
+    // Controls of the other forms: empty until form switching brings them.
+    private static void StandIns(World world, Transform canvas, MyGameManager gm)
+    {
+        gm.TransGamePlay = Placeholder(world, "TransGamePlay", canvas);
+        gm.AirGamePlay = Placeholder(world, "AirGamePlay", canvas);
+        gm.RCCPanel = Placeholder(world, "RCCPanel", canvas);
+        gm.RCC_Canvas = Placeholder(world, "RCC_Canvas", canvas);
+        gm.NewFlyingBtns = Placeholder(world, "NewFlyingBtns", canvas);
+        gm.CarFiringControlBtn = Placeholder(world, "CarFiringControlBtn", canvas);
+        gm.RobotToLionButton = Placeholder(world, "RobotToLionButton", canvas);
+        gm.LionToRobotButton = Placeholder(world, "LionToRobotButton", canvas);
+        gm.FlyCarButton = Placeholder(world, "FlyCarButton", canvas);
+        gm.FlyingCarFiring = Placeholder(world, "FlyingCarFiring", canvas);
+        gm.SweatchWeaponButton = Placeholder(world, "SweatchWeaponButton", canvas);
+        gm.FlyingLionToLionBtn = Placeholder(world, "FlyingLionToLionBtn", canvas);
+        gm.LionToFlyLionBtn = Placeholder(world, "LionToFlyLionBtn", canvas);
+        gm.MiniMap = Placeholder(world, "MiniMap", canvas);
+        gm.CanvasMain = Placeholder(world, "CanvasMain", canvas);
+    }
+
+    // Stands at the bottom without a shade, so the fly-over behind it stays in view.
+    private static GameObject Instruction(World world, Transform canvas, MyGameManager gm)
+    {
+        var panel = Panel(world, "InstructionPanel", canvas, "MISSION", new Vector2(820f, 230f), shade: false, bottom: true);
+        var card = CardOf(panel);
+        var objective = Label(world, "ObjectiveText", card, "", 24, Top, new Vector2(760f, 80f), new Vector2(0f, 80f), TextAnchor.UpperCenter);
+        var typer = objective.GameObject.AddComponent<TypewriterText>();
+        typer.Target = objective;
+        objective.GameObject.AddComponent<LevelObjective>();
+        Button(world, "btnDone", card, "START", Bottom, ButtonSize, new Vector2(0f, -16f), gm, nameof(MyGameManager.btn_Done));
+        return panel;
+    }
+
+    private static GameObject Pause(World world, Transform canvas, MyGameManager gm)
+    {
+        var panel = Panel(world, "pausePanel", canvas, "PAUSED", new Vector2(520f, 360f));
+        var card = CardOf(panel);
+        Button(world, "Resume", card, "RESUME", Centre, ButtonSize, new Vector2(0f, -30f), gm, nameof(MyGameManager.btn_resume));
+        Button(world, "Replay", card, "RESTART", Centre, ButtonSize, new Vector2(0f, 40f), gm, nameof(MyGameManager.btn_Replay), primary: false);
+        Button(world, "MainMenu", card, "MAIN MENU", Centre, ButtonSize, new Vector2(0f, 110f), gm, nameof(MyGameManager.btn_MainMenu), primary: false);
+        return panel;
+    }
+
+    private static GameObject Defeat(World world, Transform canvas, MyGameManager gm)
+    {
+        var panel = Panel(world, "GameOver", canvas, "MISSION FAILED", new Vector2(700f, 330f));
+        var card = CardOf(panel);
+        Message(world, card, "Your robot went down, or the clock ran out.");
+        Row(world, card, gm, ("Replay", "RETRY", nameof(MyGameManager.btn_Replay), true),
+            ("btnSkip", "SKIP LEVEL", nameof(MyGameManager.btn_Skip), false),
+            ("MainMenu", "MAIN MENU", nameof(MyGameManager.btn_MainMenu), false));
+        gm.btnSkip = card.Find("btnSkip")!.GameObject;
+        return panel;
+    }
+
+    private static GameObject Victory(World world, Transform canvas, MyGameManager gm)
+    {
+        var panel = Panel(world, "LevelComplete", canvas, "LEVEL COMPLETE", new Vector2(760f, 360f));
+        var card = CardOf(panel);
+        Label(world, "Reward", card, "+" + MyGameManager.WinCoins + " COINS", 34, Top, new Vector2(600f, 50f), new Vector2(0f, 96f), color: Palette.Gold, bold: true);
+        Message(world, card, "The streets are clear. On to the next city!", 150f);
+        Row(world, card, gm, ("nextButton", "NEXT", nameof(MyGameManager.newnext), true),
+            ("Replay", "REPLAY", nameof(MyGameManager.btn_Replay), false),
+            ("MainMenu", "MAIN MENU", nameof(MyGameManager.btn_MainMenu), false));
+        gm.nextButton = card.Find("nextButton")!.GameObject;
+        var rate = Button(world, "RateUs", card, "RATE US", TopRight, new Vector2(130f, 40f), new Vector2(-16f, 16f), primary: false);
+        rate.OnClick.AddListener(() => gm.RateUsPanel?.SetActive(true));
+        return panel;
+    }
+
+    private static GameObject TimeUp(World world, Transform canvas, MyGameManager gm)
+    {
+        var panel = Panel(world, "TimeUpPanel", canvas, "TIME UP", new Vector2(640f, 330f));
+        var card = CardOf(panel);
+        Label(world, "Reward", card, "+" + MyGameManager.TimeUpCoins + " COINS", 34, Top, new Vector2(560f, 50f), new Vector2(0f, 96f), color: Palette.Gold, bold: true);
+        Message(world, card, "Free ride over. Go again?", 150f);
+        Row(world, card, gm, ("Replay", "PLAY AGAIN", nameof(MyGameManager.btn_Replay), true),
+            ("MainMenu", "MAIN MENU", nameof(MyGameManager.btn_MainMenu), false));
+        return panel;
+    }
+
+    private static GameObject RateUs(World world, Transform canvas, MyGameManager gm)
+    {
+        var panel = Panel(world, "RateUsPanel", canvas, "ENJOYING THE FIGHT?", new Vector2(640f, 300f));
+        var card = CardOf(panel);
+        Message(world, card, "A rating helps other players find Gearbeast.");
+        Row(world, card, gm, ("Rate", "RATE NOW", nameof(MyGameManager.btn_Rate), true),
+            ("Later", "LATER", nameof(MyGameManager.btnRateLatter), false));
+        return panel;
+    }
+
+    private static GameObject Thanks(World world, Transform canvas, MyGameManager gm)
+    {
+        var panel = Panel(world, "newlevelcomplete", canvas, "THANK YOU!", new Vector2(600f, 300f));
+        var card = CardOf(panel);
+        Message(world, card, "Ready for the next city?");
+        Row(world, card, gm, ("Next", "NEXT LEVEL", nameof(MyGameManager.newnext), true),
+            ("MainMenu", "MAIN MENU", nameof(MyGameManager.btn_MainMenu), false));
+        return panel;
+    }
+
+    private static GameObject Tutorial(World world, Transform canvas, MyGameManager gm)
+    {
+        var panel = Panel(world, "TutorialPanel", canvas, "FLYING CONTROLS", new Vector2(700f, 360f));
+        var card = CardOf(panel);
+        Message(world, card, "Push the stick to steer and climb, slide the throttle for speed, and land with the car button or T.", 100f, 110f);
+        Row(world, card, gm, ("GotIt", "GOT IT", nameof(MyGameManager.DeActiveTutorialPanel), true));
+        return panel;
+    }
+
+    private static void Message(World world, Transform card, string text, float y = 100f, float height = 70f)
+    {
+        var label = Label(world, "Message", card, text, 24, Top, new Vector2(600f, height), new Vector2(0f, y));
+        label.Wrap = true;
+    }
+
+    private static void Row(World world, Transform card, MyGameManager gm, params (string Name, string Label, string Handler, bool Primary)[] buttons)
+    {
+        float gap = 20f;
+        float width = buttons.Length * ButtonSize.X + (buttons.Length - 1) * gap;
+        for (int k = 0; k < buttons.Length; k++)
+        {
+            var (name, label, handler, primary) = buttons[k];
+            float x = -width * 0.5f + ButtonSize.X * 0.5f + k * (ButtonSize.X + gap);
+            Button(world, name, card, label, Bottom, ButtonSize, new Vector2(x, -24f), gm, handler, primary);
+        }
+    }
+}

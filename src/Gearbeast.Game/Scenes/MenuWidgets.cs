@@ -1,0 +1,106 @@
+using Gearbeast.Engine.Core;
+using Gearbeast.Engine.UI;
+using Gearbeast.Game.Art;
+using UiImage = Gearbeast.Engine.UI.Image;
+
+namespace Gearbeast.Game.Scenes;
+
+// The few widget shapes every menu screen is made of, in one visual language: dark glass panels,
+// amber buttons that brighten under the pointer and when chosen by keys, and white bold labels.
+internal static class MenuWidgets
+{
+    public static readonly Color ButtonColor = Palette.UiAccent;
+    public static readonly Color QuietButton = Color.FromBytes(58, 72, 104);
+    public static readonly Color DangerButton = Color.FromBytes(190, 52, 48);
+    public static readonly Color VideoButton = Color.FromBytes(52, 150, 92);
+    public static readonly Color DarkText = Color.FromBytes(24, 20, 14);
+
+    // Tints multiply the button colour: above 1 brightens, below darkens.
+    public static readonly ColorBlock Tints = new(
+        Color.White,
+        new Color(1.22f, 1.22f, 1.22f),
+        new Color(0.68f, 0.68f, 0.68f),
+        new Color(1.3f, 1.3f, 1.3f),
+        new Color(0.5f, 0.5f, 0.5f, 0.6f));
+
+    public static GameObject Canvas(World world, string name, int sortOrder = 0)
+    {
+        var go = new GameObject(world, name);
+        go.AddComponent<Canvas>().SortOrder = sortOrder;
+        return go;
+    }
+
+    // A full-screen container: shown and hidden as one screen.
+    public static GameObject Screen(World world, string name, Transform parent, bool active = false)
+    {
+        var go = new GameObject(world, name, parent);
+        go.AddComponent<RectLayout>().Stretch();
+        go.AddComponent<CanvasGroup>();
+        go.SetActive(active);
+        return go;
+    }
+
+    public static UiImage Box(World world, string name, Transform parent, UiPlace at, Color color, bool catchesPointer = false)
+    {
+        var go = new GameObject(world, name, parent);
+        at.Apply(go.AddComponent<RectLayout>());
+        var image = go.AddComponent<UiImage>();
+        image.Color = color;
+        image.RaycastTarget = catchesPointer;
+        return image;
+    }
+
+    // A dark card; it catches the pointer so clicks never fall through to the screen behind.
+    public static UiImage Card(World world, string name, Transform parent, UiPlace at)
+    {
+        var card = Box(world, name, parent, at, Palette.UiPanel, catchesPointer: true);
+        Box(world, "Edge", card.Transform, UiPlace.TopStrip(4f), Palette.UiAccent);
+        return card;
+    }
+
+    public static Text Label(World world, string name, Transform parent, UiPlace at, string value, int size,
+        TextAnchor alignment = TextAnchor.MiddleCenter, Color? color = null, bool bold = true)
+    {
+        var go = new GameObject(world, name, parent);
+        at.Apply(go.AddComponent<RectLayout>());
+        var text = go.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = size;
+        text.Alignment = alignment;
+        text.Bold = bold;
+        text.Color = color ?? Palette.UiText;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    public static Button Button(World world, string name, Transform parent, UiPlace at, string caption,
+        Action onClick, Color? color = null, int fontSize = 26)
+    {
+        var image = Box(world, name, parent, at, color ?? ButtonColor, catchesPointer: true);
+        var button = image.GameObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        button.Colors = Tints;
+        button.OnClick.AddListener(onClick);
+        var textColor = (color ?? ButtonColor) == ButtonColor ? DarkText : Palette.UiText;
+        Label(world, "Caption", image.Transform, UiPlace.Fill, caption, fontSize, color: textColor);
+        return button;
+    }
+
+    // A round coin: the same mark everywhere a price or balance is shown.
+    public static void Coin(World world, Transform parent, UiPlace at)
+    {
+        var coin = Box(world, "Coin", parent, at, Palette.Gold);
+        Box(world, "Shine", coin.Transform, UiPlace.Inset(0.25f), Color.FromBytes(255, 220, 120));
+    }
+
+    // A padlock of two boxes.
+    public static GameObject Lock(World world, string name, Transform parent, UiPlace at)
+    {
+        var holder = Box(world, name, parent, at, Color.Clear).GameObject;
+        Box(world, "Shackle", holder.Transform, UiPlace.Share(0.5f, 0.3f, 0.5f, 0.45f), Palette.Steel);
+        Box(world, "Hole", holder.Transform, UiPlace.Share(0.5f, 0.34f, 0.26f, 0.3f), Palette.UiPanel);
+        Box(world, "Body", holder.Transform, UiPlace.Share(0.5f, 0.7f, 0.8f, 0.52f), Palette.Gold);
+        return holder;
+    }
+
+}

@@ -1,0 +1,116 @@
+using Gearbeast.Engine.Animation;
+using Gearbeast.Engine.Core;
+using Gearbeast.Game.Level;
+using Gearbeast.Game.Tests.Scenes;
+
+namespace Gearbeast.Game.Tests.Level;
+
+public class LevelSetupTests
+{
+    [Fact]
+    public void Challenge_level_3_with_character_2_plays_that_city_from_its_spawn_point_with_its_fly_over()
+    {
+        using var h = SceneHarness.Challenge(level: 3, character: 2);
+        Assert.False(h.IsShown("Level1"));
+        Assert.False(h.IsShown("Level2"));
+        Assert.True(h.IsShown("Level3"));
+        Assert.False(h.IsShown("FreeModeLevel"));
+        var spawn = h.Object("Level3", "SpawnPoint").Transform;
+        var robot = h.Object("Robot2");
+        Assert.True(robot.ActiveInHierarchy);
+        Assert.False(h.IsShown("Robot1"));
+        AssertStandsAt(spawn.Position, robot);
+        Assert.Equal(spawn.Rotation, robot.Transform.Rotation);
+        Assert.Equal(3, h.Component<Animator>("LevelOnCamera").GetInteger("Level"));
+        Assert.Equal(8, h.Count("RoboEnemy"));
+        Assert.Equal(4, h.Count("FlyEnemy"));
+        Assert.Equal("03:60", h.Text("TimeText")); // four minutes less one frame, seconds rounded
+    }
+
+    [Fact]
+    public void The_fly_over_ends_by_closing_the_introduction_and_handing_the_hero_its_camera_and_gun()
+    {
+        using var h = SceneHarness.Challenge(level: 1);
+        Assert.True(h.IsShown("InstructionPanel"));
+        Assert.True(h.IsShown("LevelOnCamera"));
+        Assert.False(h.IsShown("TransformerCamera"));
+        var robot = h.Object("Robot1");
+        Assert.False(HeroPart(robot, HeroParts.Camera).Enabled);
+        h.RunSeconds(6.5);
+        Assert.True(h.IsShown("InstructionPanel"));
+        h.RunSeconds(1);
+        Assert.False(h.IsShown("InstructionPanel"));
+        Assert.False(h.IsShown("LevelOnCamera"));
+        Assert.True(h.IsShown("TransformerCamera"));
+        Assert.True(h.IsShown("TransGamePlay"));
+        Assert.True(HeroPart(robot, HeroParts.Camera).Enabled);
+        Assert.True(HeroPart(robot, HeroParts.Weapon).Enabled);
+    }
+
+    [Fact]
+    public void The_introduction_types_out_the_objective_of_the_level()
+    {
+        using var h = SceneHarness.Challenge(level: 2);
+        var objective = h.Controller.LevelObjectiveText[1];
+        h.Step();
+        Assert.True(h.Text("ObjectiveText").Length < objective.Length);
+        h.RunSeconds(6);
+        Assert.Equal(objective, h.Text("ObjectiveText"));
+    }
+
+    [Fact]
+    public void Free_mode_uses_the_main_camera_ignores_the_spawn_points_and_reports_the_stored_level()
+    {
+        using var h = SceneHarness.FreeMode(level: 4);
+        Assert.True(h.IsShown("FreeModeLevel"));
+        Assert.Null(h.Find("Level1"));
+        Assert.True(h.IsShown("MainCamera"));
+        Assert.False(h.IsShown("LevelOnCamera"));
+        var robot = h.Object("Robot1");
+        AssertStandsAt(h.Object("FreeModeLevel", "SpawnPoint").Transform.Position, robot);
+        Assert.Equal("{\"kind\":\"progression\",\"status\":\"Start\",\"progression\":\"Started_Mode 1 Started_Level 4\"}", h.AnalyticsLines()[0]);
+        h.Press("btnDone");
+        Assert.False(h.IsShown("InstructionPanel"));
+        Assert.True(h.IsShown("TransformerCamera"));
+    }
+
+    [Fact]
+    public void A_choice_outside_the_scene_plays_the_first_entry_and_says_so()
+    {
+        using var h = SceneHarness.Challenge(level: 9, character: 0);
+        Assert.True(h.IsShown("Robot1"));
+        Assert.True(h.IsShown("Level1"));
+        Assert.Equal("02:30", h.Text("TimeText"));
+        Assert.True(h.Host.Log.Contains("stored character 0 is not in this scene"));
+        Assert.True(h.Host.Log.Contains("stored level 9 is not in this scene"));
+    }
+
+    [Fact]
+    public void Pausing_in_the_car_form_and_resuming_keeps_the_hero_camera_and_the_walking_controls()
+    {
+        using var h = SceneHarness.Challenge();
+        h.Press("btnDone");
+        MyGameManager.CurPlayerType = 2;
+        h.Object("RCC_Camere").SetActive(true);
+        h.Press("btnPauseO");
+        Assert.False(h.IsShown("RCC_Camere"));
+        Assert.True(h.IsShown("TransformerCamera"));
+        h.Press("pausePanel", "Resume");
+        Assert.True(h.IsShown("TransformerCamera"));
+        Assert.True(h.IsShown("ControlFreek"));
+        Assert.False(h.IsShown("RCC_Camere"));
+        Assert.False(h.IsShown("RCCPanel"));
+    }
+
+    // The robot has walked one frame by now, so it may have settled onto the ground a little.
+    private static void AssertStandsAt(System.Numerics.Vector3 point, GameObject robot)
+    {
+        var at = robot.Transform.Position;
+        Assert.Equal(point.X, at.X, 3);
+        Assert.Equal(point.Z, at.Z, 3);
+        Assert.InRange(at.Y, point.Y - 0.1f, point.Y + 0.01f);
+    }
+
+    private static Behaviour HeroPart(GameObject robot, string ending) =>
+        robot.Components.OfType<Behaviour>().Single(b => b.GetType().Name.EndsWith(ending, StringComparison.Ordinal));
+}
