@@ -32,9 +32,10 @@ public abstract class ProjectileDamage : DamageBase
         _enabledOnce = true;
         timetemp = Time.Time;
         if (RandomTimeActive) TimeActive = World.Random.Range(TimeActive * 0.5f, TimeActive);
+        // The shooter's own colliders, its hit box among them, never stop its shots.
         var own = GetComponent<Collider>();
-        var ownerCollider = Owner != null ? Owner!.GetComponent<Collider>() : null;
-        if (own is not null && ownerCollider is not null) Physics.IgnoreCollision(own, ownerCollider);
+        if (own is null || Owner == null) return;
+        foreach (var c in Owner!.GetComponentsInChildren<Collider>()) Physics.IgnoreCollision(own, c);
     }
 
     protected override void Update()

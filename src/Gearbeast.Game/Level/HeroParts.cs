@@ -2,13 +2,10 @@ using Gearbeast.Engine.Core;
 
 namespace Gearbeast.Game.Level;
 
-// The level flow switches a few components of the hero and of the vehicle kit on and off without
-// knowing their classes: the walking hero's camera and weapon, the vehicle kit's camera. They are found by
-// the ending of their type name, so the placeholder hero and the real one answer alike.
+// The level flow switches the vehicle kit's camera on and off before the kit is in the game: it is
+// found by the ending of its type name, so whichever camera the kit brings answers.
 public static class HeroParts
 {
-    public const string Camera = "HeroCamera";
-    public const string Weapon = "HeroWeapon";
     public const string VehicleCamera = "VehicleCamera";
 
     public static void SetEnabled(GameObject owner, string typeNameEnding, bool enabled)

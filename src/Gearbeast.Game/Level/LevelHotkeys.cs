@@ -4,7 +4,7 @@ using Gearbeast.Engine.Input;
 namespace Gearbeast.Game.Level;
 
 // Keyboard shortcuts for the desktop: Esc pauses and resumes, Enter starts the level from its
-// introduction. They press the same handlers the on-screen buttons do, and only when those
+// introduction, Q swaps the weapon. They press the same handlers the on-screen buttons do, and only when those
 // buttons' panels are showing.
 public sealed class LevelHotkeys : Behaviour
 {
@@ -15,6 +15,7 @@ public sealed class LevelHotkeys : Behaviour
         var input = InputState.Of(World);
         if (input.GetKeyDown(Key.Escape)) TogglePause(gm!);
         else if (input.GetKeyDown(Key.Enter) && IsShown(gm!.InstructionPanel)) gm.btn_Done();
+        else if (input.GetKeyDown(Key.Q) && IsShown(gm!.SweatchWeaponButton) && !MyGameManager.GamePaused) gm.switchWeapons();
     }
 
     private static void TogglePause(MyGameManager gm)

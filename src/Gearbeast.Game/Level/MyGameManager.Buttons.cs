@@ -2,6 +2,7 @@ using Gearbeast.Engine.Core;
 using Gearbeast.Engine.Hosting;
 using Gearbeast.Game.Platform.Analytics;
 using Gearbeast.Game.Platform.Sound;
+using Gearbeast.Game.Player;
 
 namespace Gearbeast.Game.Level;
 
@@ -128,8 +129,10 @@ public partial class MyGameManager
         Show(AnimatedCamera, false);
         var robot = CurrentRobot;
         if (robot == null) return;
-        HeroParts.SetEnabled(robot!, HeroParts.Camera, true);
-        HeroParts.SetEnabled(robot!, HeroParts.Weapon, true);
+        var camera = robot!.GetComponent<HeroCamera>();
+        if (camera is not null) camera.Enabled = true;
+        var weapon = robot.GetComponent<HeroWeapon>();
+        if (weapon is not null) weapon.Enabled = true;
     }
 
     private void ReloadScene() => World.Scenes.Load(World.Scenes.ActiveBuildIndex);

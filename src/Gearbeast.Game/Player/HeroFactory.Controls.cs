@@ -22,6 +22,7 @@ public static partial class HeroFactory
         var c = TouchKit.CreateController(world, ControlsName, parent);
         var bottomLeft = new Vector2(0f, 1f);
         var bottomRight = new Vector2(1f, 1f);
+        // The camera buttons hang below the top centre, where a level shows its clock.
         var topCentre = new Vector2(0.5f, 0f);
         // The look area goes in first so every button drawn over it stays on top.
         var look = TouchKit.AddArea(c, "Look", new Vector2(0.45f, 0f), Vector2.One, "Mouse X", "Mouse Y", 0.08f);
@@ -35,10 +36,10 @@ public static partial class HeroFactory
             look,
             TouchKit.AddAxisButton(c, "ZoomIn", "+", new Vector2(1f, 0.5f), new Vector2(-60f, -70f), 72f, "Mouse ScrollWheel", 0.15f),
             TouchKit.AddAxisButton(c, "ZoomOut", "-", new Vector2(1f, 0.5f), new Vector2(-60f, 20f), 72f, "Mouse ScrollWheel", -0.15f),
-            TouchKit.AddButton(c, "FirstPerson", "1P", topCentre, new Vector2(-120f, 50f), 64f, HeroCamera.FirstPersonKey, TouchKeyMode.Pressed),
-            TouchKit.AddButton(c, "Orbit", "ORBIT", topCentre, new Vector2(-40f, 50f), 64f, HeroCamera.OrbitKey, TouchKeyMode.Pressed),
-            TouchKit.AddButton(c, "ThirdPerson", "3P", topCentre, new Vector2(40f, 50f), 64f, HeroCamera.ThirdPersonKey, TouchKeyMode.Pressed),
-            TouchKit.AddButton(c, "HoldPitch", "LOCK", topCentre, new Vector2(120f, 50f), 64f, Key.LeftShift),
+            TouchKit.AddButton(c, "FirstPerson", "1P", topCentre, new Vector2(-120f, 120f), 64f, HeroCamera.FirstPersonKey, TouchKeyMode.Pressed),
+            TouchKit.AddButton(c, "Orbit", "ORBIT", topCentre, new Vector2(-40f, 120f), 64f, HeroCamera.OrbitKey, TouchKeyMode.Pressed),
+            TouchKit.AddButton(c, "ThirdPerson", "3P", topCentre, new Vector2(40f, 120f), 64f, HeroCamera.ThirdPersonKey, TouchKeyMode.Pressed),
+            TouchKit.AddButton(c, "HoldPitch", "LOCK", topCentre, new Vector2(120f, 120f), 64f, Key.LeftShift),
         };
         c.Zones = zones;
         return c;

@@ -17,13 +17,16 @@ namespace Gearbeast.Game.Player;
 /// Builds the walking hero's forms into a scene: the robot (two launchers and the water cannon) and
 /// the lion (the flame), each with its model, animator, controller, hero controller, camera and
 /// health. The camera and weapon start enabled unless the caller says otherwise (the level turns them
-/// on when its introduction is dismissed).
+/// on when its introduction is dismissed). A form's pivot is the middle of its body, where its
+/// collider is centred and where enemies aim; its feet are half its height below.
 /// </summary>
 public static partial class HeroFactory
 {
     public const string RobotName = "TransformerPlayer";
     public const string LionName = "LionPlayer";
     public const string CameraName = "TransformerCamera";
+    public const float RobotHeight = 2.2f;
+    public const float LionHeight = 1.5f;
     public static readonly string[] EnemyTags = { "RoboEnemy", "FlyEnemy" };
 
     /// <summary>The hero camera object (a camera and the listener), for <see cref="HeroCamera.cam"/>.</summary>
@@ -42,8 +45,8 @@ public static partial class HeroFactory
     /// <summary>The robot of a character (0-based index), standing at the parent's origin.</summary>
     public static GameObject BuildRobot(World world, Transform? parent, int characterIndex, Transform? camera = null, bool cameraAndWeaponOn = true)
     {
-        var go = HeroRoot(world, RobotName, parent, height: 2.2f, radius: 0.45f);
-        RobotModel.Build(world, go.Transform, characterIndex);
+        var go = HeroRoot(world, RobotName, parent, RobotHeight, radius: 0.45f);
+        Feet(RobotModel.Build(world, go.Transform, characterIndex), RobotHeight);
         go.AddComponent<Animator>().Controller = HeroClips.Robot;
         var robo = go.AddComponent<NewRoboControl>();
         robo.runSpeed = 6f;
@@ -51,14 +54,15 @@ public static partial class HeroFactory
         WaterCannon(world, go);
         var templates = ModelKit.Group(world, "Templates", go.Transform);
         templates.SetActive(false);
-        Launcher(world, go, "Gun", new Vector3(-0.5f, 1.2f, 0.8f), Bullet(world, templates.Transform), fireRate: 0.15f, seeker: false);
-        Launcher(world, go, "Rockets", new Vector3(0.5f, 1.2f, 0.8f), Rocket(world, templates.Transform), fireRate: 0.7f, seeker: true);
+        float armHeight = 1.2f - RobotHeight * 0.5f;
+        Launcher(world, go, "Gun", new Vector3(-0.5f, armHeight, 0.8f), Bullet(world, templates.Transform), fireRate: 0.15f, seeker: false);
+        Launcher(world, go, "Rockets", new Vector3(0.5f, armHeight, 0.8f), Rocket(world, templates.Transform), fireRate: 0.7f, seeker: true);
         var weapon = go.AddComponent<HeroWeapon>();
         weapon.TargetTag = EnemyTags;
         weapon.ShowCrosshair = true;
         // Launchers were found when the weapon woke; hand them the tags the scene gives it.
         foreach (var l in weapon.WeaponLists) if (l != null) l!.TargetTag = EnemyTags;
-        HeroCameraOn(world, go, camera);
+        HeroCameraOn(world, go, camera, RobotHeight);
         weapon.Enabled = cameraAndWeaponOn;
         go.GetComponent<HeroCamera>()!.Enabled = cameraAndWeaponOn;
         return go;
@@ -67,13 +71,13 @@ public static partial class HeroFactory
     /// <summary>The lion of a character; its flame burns from the mouth while F is held and the gauge lasts.</summary>
     public static GameObject BuildLion(World world, Transform? parent, int characterIndex, Transform? camera = null, bool cameraOn = true)
     {
-        var go = HeroRoot(world, LionName, parent, height: 1.5f, radius: 0.6f);
-        LionModel.Build(world, go.Transform, out var mouth);
+        var go = HeroRoot(world, LionName, parent, LionHeight, radius: 0.6f);
+        Feet(LionModel.Build(world, go.Transform, out var mouth), LionHeight);
         go.AddComponent<Animator>().Controller = HeroClips.Lion;
         var lion = go.AddComponent<NewDragonController>();
         lion.rotateSpeed = 110f;
         lion.FireParticle = Flame(world, mouth);
-        HeroCameraOn(world, go, camera);
+        HeroCameraOn(world, go, camera, LionHeight);
         go.GetComponent<HeroCamera>()!.Enabled = cameraOn;
         return go;
     }
@@ -81,24 +85,56 @@ public static partial class HeroFactory
     private static GameObject HeroRoot(World world, string name, Transform? parent, float height, float radius)
     {
         var go = new GameObject(world, name, parent) { Tag = "Player", Layer = PlayerLayer };
+        go.Transform.LocalPosition = new Vector3(0f, height * 0.5f, 0f);
         var cc = go.AddComponent<CharacterController>();
         cc.Height = height;
         cc.Radius = radius;
-        cc.Center = new Vector3(0f, height * 0.5f, 0f);
         go.AddComponent<ThirdPersonController>();
         go.AddComponent<DamageManager>().HP = MyGameManagerHealth;
         go.AddComponent<PlayerMarker>();
+        HitBox(world, go, height, radius);
         return go;
     }
 
-    private static void HeroCameraOn(World world, GameObject hero, Transform? camera)
+    // A little wider than the controller, so an arriving shot touches it first.
+    private static void HitBox(World world, GameObject hero, float height, float radius)
+    {
+        var go = new GameObject(world, "HitBox", hero.Transform) { Layer = hero.Layer };
+        var capsule = go.AddComponent<CapsuleCollider>();
+        capsule.Height = height + 0.1f;
+        capsule.Radius = radius + 0.15f;
+        go.AddComponent<Rigidbody>().IsKinematic = true;
+        go.AddComponent<HeroHitBox>();
+    }
+
+    // Models are built with their feet at the origin; the form's pivot is mid-body.
+    private static void Feet(Transform model, float height) => model.LocalPosition = new Vector3(0f, -height * 0.5f, 0f);
+
+    /// <summary>Places a form with its feet on <paramref name="feet"/>: its pivot is half its controller's height above them.</summary>
+    public static void StandAt(GameObject form, Vector3 feet, Quaternion rotation)
+    {
+        var cc = form.GetComponent<CharacterController>();
+        float half = cc is null ? 0f : cc.Height * 0.5f;
+        form.Transform.SetPositionAndRotation(feet + new Vector3(0f, half, 0f), rotation);
+    }
+
+    /// <summary>Where a form's feet are: half its controller's height below its pivot.</summary>
+    public static Vector3 FeetOf(GameObject form)
+    {
+        var cc = form.GetComponent<CharacterController>();
+        return form.Transform.Position - new Vector3(0f, cc is null ? 0f : cc.Height * 0.5f, 0f);
+    }
+
+    private static void HeroCameraOn(World world, GameObject hero, Transform? camera, float height)
     {
         var hc = hero.AddComponent<HeroCamera>();
         hc.cam = camera ?? BuildCamera(world);
         hc.Rotatetarget = hero.Transform;
         hc.roateSpeed = 60f;
-        // The hero's own colliders must not push the camera in.
-        hc.collisionLayers = Layers.All & ~(1 << PlayerLayer) & ~(1 << 2);
+        // Measured from the pivot: the look line starts about 2 units above the feet, as it always has.
+        hc.heroHeight = 2f - height * 0.5f;
+        // Neither the hero's own colliders nor passing shots may push the camera in.
+        hc.collisionLayers = Layers.All & ~(1 << PlayerLayer) & ~(1 << 2) & ~(1 << EnemyLayers.EnsureProjectileLayer());
     }
 
     private const int MyGameManagerHealth = 500;

@@ -25,7 +25,7 @@ public sealed class PlaygroundKeys : Behaviour
     {
         if (Robot == null || Lion == null) return;
         var (from, to) = Robot!.ActiveSelf ? (Robot, Lion!) : (Lion!, Robot);
-        to.Transform.SetPositionAndRotation(from.Transform.Position, from.Transform.Rotation);
+        HeroFactory.StandAt(to, HeroFactory.FeetOf(from), from.Transform.Rotation);
         from.SetActive(false);
         to.SetActive(true);
         // The flame button belongs to the lion alone.

@@ -3,22 +3,28 @@ using Gearbeast.Engine.Core;
 using Gearbeast.Engine.Rendering;
 using Gearbeast.Game.Art;
 using Gearbeast.Game.Art.Levels;
-using Gearbeast.Game.Art.Placeholders;
+using Gearbeast.Game.Enemies;
+using Gearbeast.Game.Player;
 
 namespace Gearbeast.Game.Scenes;
 
 // The world of a gameplay scene: sun and sky, one inactive city per challenge level with its spawn
-// point and enemies, and the free-mode city. Only the city being played is ever switched on.
+// point and enemies, and the free-mode city. Only the city being played is ever switched on, and
+// its enemies are placed when it is, on its open streets.
 public sealed class GameplayEnvironment
 {
+    // Nothing is placed on the hero's crossing, but the next streets may already be guarded.
+    public const float SpawnClearRadius = 18f;
+
     public GameObject Root { get; private set; } = null!;
     public GameObject?[] Levels { get; private set; } = Array.Empty<GameObject?>();
     public GameObject?[] SpawnPoints { get; private set; } = Array.Empty<GameObject?>();
+    // Where the hero's feet stand at each level's start, and which way it faces.
     public List<(Vector3 Position, float Yaw)> Spawns { get; } = new();
     public GameObject FreeMode { get; private set; } = null!;
     public Vector3 FreeModeSpawn { get; private set; }
 
-    public static GameplayEnvironment Build(World world, IReadOnlyList<GameplayLevel> levels, PlaceholderTemplates templates)
+    public static GameplayEnvironment Build(World world, IReadOnlyList<GameplayLevel> levels)
     {
         var env = new GameplayEnvironment();
         env.Root = new GameObject(world, "Environment");
@@ -28,13 +34,13 @@ public sealed class GameplayEnvironment
         env.SpawnPoints = new GameObject?[levels.Count];
         for (int n = 0; n < levels.Count; n++)
         {
-            var level = City(world, levelsRoot.Transform, $"Level{n + 1}", levels[n], templates, out var spawn);
+            var level = City(world, levelsRoot.Transform, $"Level{n + 1}", levels[n], out var spawn, out var feet);
             env.Levels[n] = level;
             env.SpawnPoints[n] = spawn;
-            env.Spawns.Add((spawn.Transform.Position, spawn.Transform.EulerAngles.Y));
+            env.Spawns.Add((feet, spawn.Transform.EulerAngles.Y));
         }
-        env.FreeMode = City(world, env.Root.Transform, "FreeModeLevel", GameplayLevels.FreeMode, templates, out var freeSpawn);
-        env.FreeModeSpawn = freeSpawn.Transform.Position;
+        env.FreeMode = City(world, env.Root.Transform, "FreeModeLevel", GameplayLevels.FreeMode, out _, out var freeFeet);
+        env.FreeModeSpawn = freeFeet;
         env.Root.SetActive(false);
         return env;
     }
@@ -57,25 +63,26 @@ public sealed class GameplayEnvironment
         light.Intensity = 1.1f;
     }
 
-    // A city with its spawn point at the south-west crossing, facing into the city.
-    private static GameObject City(World world, Transform parent, string name, GameplayLevel level, PlaceholderTemplates templates, out GameObject spawn)
+    // A city with its spawn point at the south-west crossing, facing into the city. The point is
+    // where the hero's pivot goes, half a robot above the street.
+    private static GameObject City(World world, Transform parent, string name, GameplayLevel level, out GameObject spawn, out Vector3 feet)
     {
         var root = CityBuilder.Build(world, parent, level.City);
         root.Name = name;
         var (sx, sz) = level.City.Crossing(0, 0);
-        spawn = ModelKit.Group(world, "SpawnPoint", root.Transform, new Vector3(sx, 0.05f, sz), new Vector3(0, 45f, 0));
-        var enemies = ModelKit.Group(world, "Enemies", root.Transform);
-        foreach (var (i, j) in level.Robots)
-        {
-            var (x, z) = level.City.Crossing(i, j);
-            PlaceholderEnemies.Robot(world, enemies.Transform, new Vector3(x, 0.05f, z), templates);
-        }
-        foreach (var (i, j) in level.Drones)
-        {
-            var (x, z) = level.City.Crossing(i, j);
-            PlaceholderEnemies.Drone(world, enemies.Transform, new Vector3(x, 0f, z), templates);
-        }
+        feet = new Vector3(sx, 0.05f, sz);
+        spawn = ModelKit.Group(world, "SpawnPoint", root.Transform, feet + new Vector3(0, HeroFactory.RobotHeight * 0.5f, 0), new Vector3(0, 45f, 0));
+        EnemyFactory.PopulateLevel(world, root.Transform, level.EnemyLevel, StreetBounds(root.Transform.Position, level.City), feet, SpawnClearRadius);
         root.SetActive(false);
         return root;
+    }
+
+    // The street level at the bottom; the top at an ordinary roof, so flyers cruise over most of
+    // the city and climb over the tall towers when they meet them.
+    private static Bounds StreetBounds(Vector3 centre, CityStyle city)
+    {
+        float h = city.HalfExtent - CityStyle.RoadWidth * 0.25f;
+        float roof = (city.MinHeight + city.MaxHeight) * 0.5f;
+        return Bounds.FromMinMax(centre + new Vector3(-h, 0f, -h), centre + new Vector3(h, roof, h));
     }
 }

@@ -5,12 +5,15 @@ using Gearbeast.Game.Ads;
 using Gearbeast.Game.Art;
 using Gearbeast.Game.Level;
 using Gearbeast.Game.Platform.Typewriter;
+using Gearbeast.Game.Platform.Weapons;
+using Gearbeast.Game.Player;
 using static Gearbeast.Game.Scenes.PanelKit;
 
 namespace Gearbeast.Game.Scenes;
 
-// The gameplay canvas: the heads-up panel and every panel of the level flow, with their buttons
-// bound to the controller's handlers by name, and empty stand-ins for the form-switching controls.
+// The gameplay canvas: the walking hero's touch controls, the heads-up panel and every panel of the
+// level flow, with their buttons bound to the controller's handlers by name, and empty stand-ins for
+// the other forms' controls. The weapon's crosshair sits on its own canvas below this one.
 public static class GameplayHud
 {
     private static readonly Vector2 TopLeft = new(0f, 0f);
@@ -20,13 +23,21 @@ public static class GameplayHud
     private static readonly Vector2 Bottom = new(0.5f, 1f);
     private static readonly Vector2 ButtonSize = new(190f, 56f);
 
-    public static void Build(World world, MyGameManager gm)
+    // Above the weapon heads-up, so the crosshair never covers a panel.
+    public const int SortOrder = 10;
+
+    // freeModeObjective: the introduction's fixed text in a scene without challenge levels.
+    public static void Build(World world, MyGameManager gm, string? freeModeObjective = null)
     {
-        var canvas = Canvas(world, "Canvas").Transform;
+        var root = Canvas(world, "Canvas");
+        root.SortOrder = SortOrder;
+        var canvas = root.Transform;
+        // The controls go first: the heads-up drawn over them keeps its pause button pressable.
+        Controls(world, canvas, gm);
         HeadsUp(world, canvas, gm);
-        gm.ControlFreek = Hint(world, canvas);
         StandIns(world, canvas, gm);
-        gm.InstructionPanel = Instruction(world, canvas, gm);
+        WeaponHud.Create(world, gm.TransformerCamera?.GetComponent<Engine.Rendering.Camera>());
+        gm.InstructionPanel = Instruction(world, canvas, gm, freeModeObjective);
         gm.pausePanel = Pause(world, canvas, gm);
         AdCaller(gm.pausePanel, AdLocation.Pause);
         gm.GameOver = Defeat(world, canvas, gm);
@@ -57,22 +68,45 @@ public static class GameplayHud
         var health = Box(world, "Health", hud.Transform, TopRight, new Vector2(340f, 64f), new Vector2(-96f, 16f), Palette.UiPanel).Transform;
         Label(world, "HealthLabel", health, "HEALTH", 20, TopLeft, new Vector2(100f, 24f), new Vector2(14f, 4f), TextAnchor.MiddleLeft, Palette.UiAccent, bold: true);
         gm.PlayerHSlider = Bar(world, "HealthBar", health, TopLeft, new Vector2(312f, 26f), new Vector2(14f, 30f), 500f, Color.FromBytes(90, 210, 90));
+        FlameGauge(world, hud.Transform);
         var pause = Button(world, "btnPauseO", hud.Transform, "II", TopRight, new Vector2(64f, 64f), new Vector2(-16f, 16f), gm, nameof(MyGameManager.btn_pause));
         gm.btnPauseO = pause.GameObject;
         gm.GamePlayPanel = hud;
     }
 
-    private static GameObject Hint(World world, Transform canvas)
+    // "ControlFreak" holds the walking forms' controls: the touch controller with its zones
+    // ("TransGamePlay", shown when play starts), its weapon switch and a line of desktop keys.
+    private static void Controls(World world, Transform canvas, MyGameManager gm)
     {
-        var hint = Box(world, "ControlFreek", canvas, Bottom, new Vector2(900f, 40f), new Vector2(0f, -12f), Color.FromBytes(10, 14, 24, 150));
-        Label(world, "Keys", hint.Transform, "W/S walk    A/D or mouse turn    Left click or Space fire    Esc pause", 20, Centre, new Vector2(900f, 40f), Vector2.Zero);
-        return hint.GameObject;
+        var rig = Fill(world, HeroFactory.ControlsName, canvas);
+        var touch = HeroFactory.BuildControls(world, rig.Transform);
+        touch.Name = "TransGamePlay";
+        var swap = Button(world, "SweatchWeaponButton", touch.Transform, "SWAP", new Vector2(1f, 1f), new Vector2(96f, 56f), new Vector2(-140f, -300f),
+            gm, nameof(MyGameManager.switchWeapons), primary: false);
+        gm.SweatchWeaponButton = swap.GameObject;
+        var hint = Box(world, "KeysHint", rig.Transform, Bottom, new Vector2(820f, 34f), new Vector2(0f, -10f), Color.FromBytes(10, 14, 24, 150));
+        hint.RaycastTarget = false;
+        Label(world, "Keys", hint.Transform, "WASD move    right-drag look    Space or left click fire    Q swap weapon    1 2 3 camera    Esc pause",
+            18, Centre, new Vector2(820f, 34f), Vector2.Zero);
+        touch.GameObject.SetActive(false);
+        gm.ControlFreek = rig;
+        gm.TransGamePlay = touch.GameObject;
+    }
+
+    // The lion's flame gauge lives with the heads-up, so it outlasts any one lion; it only shows
+    // while a lion is being played.
+    private static void FlameGauge(World world, Transform hud)
+    {
+        var gauge = HeroFactory.BuildFlameGauge(world, hud);
+        var frame = gauge.Transform.Parent!.GameObject;
+        frame.GetComponent<RectLayout>()!.Place(TopLeft, new Vector2(250f, 26f), new Vector2(16f, 124f));
+        frame.AddComponent<CanvasGroup>();
+        frame.AddComponent<FlameGaugeView>();
     }
 
     // Controls of the other forms: empty until form switching brings them.
     private static void StandIns(World world, Transform canvas, MyGameManager gm)
     {
-        gm.TransGamePlay = Placeholder(world, "TransGamePlay", canvas);
         gm.AirGamePlay = Placeholder(world, "AirGamePlay", canvas);
         gm.RCCPanel = Placeholder(world, "RCCPanel", canvas);
         gm.RCC_Canvas = Placeholder(world, "RCC_Canvas", canvas);
@@ -82,7 +116,6 @@ public static class GameplayHud
         gm.LionToRobotButton = Placeholder(world, "LionToRobotButton", canvas);
         gm.FlyCarButton = Placeholder(world, "FlyCarButton", canvas);
         gm.FlyingCarFiring = Placeholder(world, "FlyingCarFiring", canvas);
-        gm.SweatchWeaponButton = Placeholder(world, "SweatchWeaponButton", canvas);
         gm.FlyingLionToLionBtn = Placeholder(world, "FlyingLionToLionBtn", canvas);
         gm.LionToFlyLionBtn = Placeholder(world, "LionToFlyLionBtn", canvas);
         gm.MiniMap = Placeholder(world, "MiniMap", canvas);
@@ -90,14 +123,18 @@ public static class GameplayHud
     }
 
     // Stands at the bottom without a shade, so the fly-over behind it stays in view.
-    private static GameObject Instruction(World world, Transform canvas, MyGameManager gm)
+    private static GameObject Instruction(World world, Transform canvas, MyGameManager gm, string? fixedObjective)
     {
         var panel = Panel(world, "InstructionPanel", canvas, "MISSION", new Vector2(820f, 230f), shade: false, bottom: true);
         var card = CardOf(panel);
-        var objective = Label(world, "ObjectiveText", card, "", 24, Top, new Vector2(760f, 80f), new Vector2(0f, 80f), TextAnchor.UpperCenter);
-        var typer = objective.GameObject.AddComponent<TypewriterText>();
-        typer.Target = objective;
-        objective.GameObject.AddComponent<LevelObjective>();
+        var objective = Label(world, "ObjectiveText", card, fixedObjective ?? "", 24, Top, new Vector2(760f, 80f), new Vector2(0f, 80f), TextAnchor.UpperCenter);
+        objective.Wrap = true;
+        if (fixedObjective is null)
+        {
+            var typer = objective.GameObject.AddComponent<TypewriterText>();
+            typer.Target = objective;
+            objective.GameObject.AddComponent<LevelObjective>();
+        }
         Button(world, "btnDone", card, "START", Bottom, ButtonSize, new Vector2(0f, -16f), gm, nameof(MyGameManager.btn_Done));
         return panel;
     }
@@ -124,12 +161,22 @@ public static class GameplayHud
         return panel;
     }
 
+    // The level complete panel: the time needed, the reward counting up to the coins just paid,
+    // the balance, and the offer to double the reward for a video.
     private static GameObject Victory(World world, Transform canvas, MyGameManager gm)
     {
-        var panel = Panel(world, "LevelComplete", canvas, "LEVEL COMPLETE", new Vector2(760f, 360f));
+        var panel = Panel(world, "LevelComplete", canvas, "LEVEL COMPLETE", new Vector2(760f, 430f));
         var card = CardOf(panel);
-        Label(world, "Reward", card, "+" + MyGameManager.WinCoins + " COINS", 34, Top, new Vector2(600f, 50f), new Vector2(0f, 96f), color: Palette.Gold, bold: true);
-        Message(world, card, "The streets are clear. On to the next city!", 150f);
+        var script = panel.AddComponent<CompletePanelScript>();
+        script.RemTime = Stat(world, card, "Time", "TIME", -240f, Palette.UiText);
+        script.field = Stat(world, card, "RewardCount", "REWARD", 0f, Palette.Gold);
+        script.TotalCoins = Stat(world, card, "TotalCoins", "COINS", 240f, Palette.UiText);
+        script.targetScore = MyGameManager.WinCoins;
+        script.currentDisplayScore = 0f;
+        var twice = Button(world, "BtnDoubleReward", card, "WATCH VIDEO:  DOUBLE REWARD", Top, new Vector2(400f, 56f), new Vector2(0f, 206f),
+            script, nameof(CompletePanelScript.BtnDoubleReward));
+        script.double_reward_button = twice.GameObject;
+        Message(world, card, "The streets are clear. On to the next city!", 278f, 40f);
         Row(world, card, gm, ("nextButton", "NEXT", nameof(MyGameManager.newnext), true),
             ("Replay", "REPLAY", nameof(MyGameManager.btn_Replay), false),
             ("MainMenu", "MAIN MENU", nameof(MyGameManager.btn_MainMenu), false));
@@ -137,6 +184,13 @@ public static class GameplayHud
         var rate = Button(world, "RateUs", card, "RATE US", TopRight, new Vector2(130f, 40f), new Vector2(-16f, 16f), primary: false);
         rate.OnClick.AddListener(() => gm.RateUsPanel?.SetActive(true));
         return panel;
+    }
+
+    // One figure of the complete panel: a caption over its value, in one of three columns.
+    private static Text Stat(World world, Transform card, string name, string caption, float x, Color color)
+    {
+        Label(world, name + "Label", card, caption, 20, Top, new Vector2(220f, 28f), new Vector2(x, 100f), color: Palette.UiAccent, bold: true);
+        return Label(world, name, card, "", 40, Top, new Vector2(220f, 56f), new Vector2(x, 130f), color: color, bold: true);
     }
 
     private static GameObject TimeUp(World world, Transform canvas, MyGameManager gm)

@@ -5,8 +5,8 @@ using Gearbeast.Engine.Core;
 using Gearbeast.Engine.Rendering;
 using Gearbeast.Game.Art;
 using Gearbeast.Game.Art.Levels;
-using Gearbeast.Game.Art.Placeholders;
 using Gearbeast.Game.Level;
+using Gearbeast.Game.Player;
 
 namespace Gearbeast.Game.Scenes;
 
@@ -16,34 +16,27 @@ public static class GameplaySceneBuilder
 {
     public const int Characters = 5;
 
-    private static readonly (Color Body, Color Trim)[] CharacterColours =
-    {
-        (Palette.HeroPrimary, Palette.HeroSecondary),
-        (Palette.HeroSecondary, Palette.Gold),
-        (Palette.Gold, Palette.DarkSteel),
-        (Color.FromBytes(60, 150, 90), Palette.Steel),
-        (Palette.DarkSteel, Palette.HeroPrimary),
-    };
-
     public static void Build(World world, IReadOnlyList<GameplayLevel> levels)
     {
         GameLayers.Define();
-        var templates = new PlaceholderTemplates(world);
-        var env = GameplayEnvironment.Build(world, levels, templates);
+        var env = GameplayEnvironment.Build(world, levels);
+        // Set up before the controller, so the level and its enemies are in place when the
+        // controller takes its first count of them.
+        var setup = new GameObject(world, "LevelManager").AddComponent<levelManager>();
         var gmObject = new GameObject(world, "GameManager");
         var gm = gmObject.AddComponent<MyGameManager>();
         gmObject.AddComponent<AudioSource>().PlayOnAwake = false;
         Sounds(gm);
         Cameras(world, gm, levels, env);
-        PlaceRobots(world, gm, templates, env.FreeModeSpawn);
+        PlaceRobots(world, gm, env.FreeModeSpawn);
         FormStandIns(world, gm);
-        GameplayHud.Build(world, gm);
+        GameplayHud.Build(world, gm, levels.Count == 0 ? GameplayLevels.FreeModeObjective : null);
         gm.Env = env.Root;
         gm.FreeModeLevel = env.FreeMode;
         gm.totalLevels = levels.Count;
         gm.TimeForEachLevel = levels.Select(l => l.TimeLimit).ToArray();
         gm.LevelObjectiveText = levels.Select(l => l.Objective).ToArray();
-        LevelSetup(world, gm, env);
+        LevelSetup(setup, gm, env);
         new GameObject(world, "ScoreKeeper").AddComponent<GameManager>();
         new GameObject(world, "LevelHotkeys").AddComponent<LevelHotkeys>();
     }
@@ -59,13 +52,22 @@ public static class GameplaySceneBuilder
     private static void Cameras(World world, MyGameManager gm, IReadOnlyList<GameplayLevel> levels, GameplayEnvironment env)
     {
         gm.MainCamera = Camera(world, "MainCamera", depth: 0f, new Vector3(0, 30f, -60f), new Vector3(25f, 0, 0));
-        gm.TransformerCamera = Camera(world, "TransformerCamera", depth: 2f, new Vector3(0, 5f, -10f), Vector3.Zero);
+        gm.TransformerCamera = ChaseCamera(world);
         gm.RCC_Camere = Camera(world, "RCC_Camere", depth: 2f, Vector3.Zero, Vector3.Zero);
         gm.AirCamera = Camera(world, "AirCamera", depth: 2f, Vector3.Zero, Vector3.Zero);
         var intro = Camera(world, "LevelOnCamera", depth: 4f, new Vector3(0, 60f, 0), new Vector3(60f, 0, 0));
         intro.AddComponent<Animator>().Controller = IntroFlight.Controller(levels, env.Spawns);
         intro.AddComponent<LevelStartCamera>();
         gm.AnimatedCamera = intro;
+    }
+
+    // The walking hero's chase camera, placed by the robot being played once play starts.
+    private static GameObject ChaseCamera(World world)
+    {
+        var go = HeroFactory.BuildCamera(world).GameObject;
+        go.GetComponent<Camera>()!.FarClip = 900f;
+        go.SetActive(false);
+        return go;
     }
 
     private static GameObject Camera(World world, string name, float depth, Vector3 at, Vector3 euler)
@@ -80,15 +82,19 @@ public static class GameplaySceneBuilder
         return go;
     }
 
-    private static void PlaceRobots(World world, MyGameManager gm, PlaceholderTemplates templates, Vector3 freeSpawn)
+    // Every character's robot waits inactive where free mode starts; the controller wakes the
+    // chosen one and level setup moves it to its level's spawn point.
+    private static void PlaceRobots(World world, MyGameManager gm, Vector3 freeSpawn)
     {
         var root = new GameObject(world, "Players");
+        var camera = gm.TransformerCamera!.Transform;
         gm.TrasformerPlayers = new GameObject?[Characters];
         for (int c = 0; c < Characters; c++)
         {
-            var (body, trim) = CharacterColours[c];
-            var robot = PlaceholderHero.Build(world, $"Robot{c + 1}", root.Transform, body, trim, templates.HeroShot, gm.TransformerCamera!);
-            robot.Transform.SetPositionAndRotation(freeSpawn, Rotations.Euler(0, 45f, 0));
+            var robot = HeroFactory.BuildRobot(world, root.Transform, c, camera, cameraAndWeaponOn: false);
+            robot.Name = HeroFactory.RobotName + (c + 1);
+            HeroFactory.StandAt(robot, freeSpawn, Rotations.Euler(0, 45f, 0));
+            robot.SetActive(false);
             gm.TrasformerPlayers[c] = robot;
         }
     }
@@ -120,9 +126,8 @@ public static class GameplaySceneBuilder
         gm.LionToRobotAnimPlayer = Row("LionToRobotAnimPlayer");
     }
 
-    private static void LevelSetup(World world, MyGameManager gm, GameplayEnvironment env)
+    private static void LevelSetup(levelManager setup, MyGameManager gm, GameplayEnvironment env)
     {
-        var setup = new GameObject(world, "LevelManager").AddComponent<levelManager>();
         setup.Levels = env.Levels;
         setup.Players = gm.TrasformerPlayers;
         setup.spawningPoints = env.SpawnPoints;

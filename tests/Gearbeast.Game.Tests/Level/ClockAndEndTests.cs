@@ -116,7 +116,7 @@ public class ClockAndEndTests
         h.RunSeconds(1);
         Assert.True(h.Controller.myTime < atPause - 0.9f);
         Assert.True(h.IsShown("GamePlayPanel"));
-        Assert.True(h.IsShown("ControlFreek"));
+        Assert.True(h.IsShown("ControlFreak"));
 
         h.Controller.ActiveTutorialPanel();
         float atTutorial = h.Controller.myTime;

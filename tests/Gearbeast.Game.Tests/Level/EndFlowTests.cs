@@ -12,15 +12,15 @@ public class EndFlowTests
         h.ClearEnemies();
         h.Step();
         Assert.Equal(520, h.Prefs.Coins);
-        Assert.False(h.IsShown("ControlFreek"));
+        Assert.False(h.IsShown("ControlFreak"));
         h.Step(88); // 1.483 s after the win
         Assert.False(h.IsShown("LevelComplete"));
         Assert.Equal(1f, h.World.Time.TimeScale);
         h.Step(2);
         Assert.True(h.IsShown("LevelComplete"));
         Assert.False(h.IsShown("GamePlayPanel"));
-        Assert.False(h.IsShown("Robot1"));
-        Assert.Equal(0f, h.World.Time.TimeScale);
+        Assert.False(h.IsShown("TransformerPlayer1"));
+        Assert.Equal(1f, h.World.Time.TimeScale); // frozen by the flow, started again by the panel
         Assert.Equal(520, h.Prefs.Coins);
     }
 
@@ -66,7 +66,7 @@ public class EndFlowTests
         h.Step();
         Assert.Equal(150, h.Prefs.Coins);
         Assert.False(h.IsShown("GamePlayPanel"));
-        Assert.False(h.IsShown("ControlFreek"));
+        Assert.False(h.IsShown("ControlFreak"));
         h.RunSeconds(1.05);
         Assert.True(h.IsShown("TimeUpPanel"));
         Assert.False(h.IsShown("GameOver"));

@@ -1,6 +1,7 @@
 using Gearbeast.Engine.Animation;
 using Gearbeast.Engine.Core;
 using Gearbeast.Game.Level;
+using Gearbeast.Game.Player;
 using Gearbeast.Game.Tests.Scenes;
 
 namespace Gearbeast.Game.Tests.Level;
@@ -16,14 +17,16 @@ public class LevelSetupTests
         Assert.True(h.IsShown("Level3"));
         Assert.False(h.IsShown("FreeModeLevel"));
         var spawn = h.Object("Level3", "SpawnPoint").Transform;
-        var robot = h.Object("Robot2");
+        var robot = h.Object("TransformerPlayer2");
         Assert.True(robot.ActiveInHierarchy);
-        Assert.False(h.IsShown("Robot1"));
+        Assert.False(h.IsShown("TransformerPlayer1"));
         AssertStandsAt(spawn.Position, robot);
         Assert.Equal(spawn.Rotation, robot.Transform.Rotation);
         Assert.Equal(3, h.Component<Animator>("LevelOnCamera").GetInteger("Level"));
-        Assert.Equal(8, h.Count("RoboEnemy"));
-        Assert.Equal(4, h.Count("FlyEnemy"));
+        var enemies = Gearbeast.Game.Enemies.EnemyDifficulty.ForLevel(3);
+        Assert.Equal(enemies.Robots + enemies.Cars, h.Count("RoboEnemy"));
+        Assert.Equal(enemies.Flyers, h.Count("FlyEnemy"));
+        Assert.Equal(enemies.Robots + enemies.Cars, h.Controller.EnemyRobo);
         Assert.Equal("03:60", h.Text("TimeText")); // four minutes less one frame, seconds rounded
     }
 
@@ -34,8 +37,9 @@ public class LevelSetupTests
         Assert.True(h.IsShown("InstructionPanel"));
         Assert.True(h.IsShown("LevelOnCamera"));
         Assert.False(h.IsShown("TransformerCamera"));
-        var robot = h.Object("Robot1");
-        Assert.False(HeroPart(robot, HeroParts.Camera).Enabled);
+        var robot = h.Object("TransformerPlayer1");
+        Assert.False(robot.GetComponent<HeroCamera>()!.Enabled);
+        Assert.False(robot.GetComponent<HeroWeapon>()!.Enabled);
         h.RunSeconds(6.5);
         Assert.True(h.IsShown("InstructionPanel"));
         h.RunSeconds(1);
@@ -43,8 +47,8 @@ public class LevelSetupTests
         Assert.False(h.IsShown("LevelOnCamera"));
         Assert.True(h.IsShown("TransformerCamera"));
         Assert.True(h.IsShown("TransGamePlay"));
-        Assert.True(HeroPart(robot, HeroParts.Camera).Enabled);
-        Assert.True(HeroPart(robot, HeroParts.Weapon).Enabled);
+        Assert.True(robot.GetComponent<HeroCamera>()!.Enabled);
+        Assert.True(robot.GetComponent<HeroWeapon>()!.Enabled);
     }
 
     [Fact]
@@ -66,7 +70,7 @@ public class LevelSetupTests
         Assert.Null(h.Find("Level1"));
         Assert.True(h.IsShown("MainCamera"));
         Assert.False(h.IsShown("LevelOnCamera"));
-        var robot = h.Object("Robot1");
+        var robot = h.Object("TransformerPlayer1");
         AssertStandsAt(h.Object("FreeModeLevel", "SpawnPoint").Transform.Position, robot);
         Assert.Equal("{\"kind\":\"progression\",\"status\":\"Start\",\"progression\":\"Started_Mode 1 Started_Level 4\"}", h.AnalyticsLines()[0]);
         h.Press("btnDone");
@@ -78,7 +82,7 @@ public class LevelSetupTests
     public void A_choice_outside_the_scene_plays_the_first_entry_and_says_so()
     {
         using var h = SceneHarness.Challenge(level: 9, character: 0);
-        Assert.True(h.IsShown("Robot1"));
+        Assert.True(h.IsShown("TransformerPlayer1"));
         Assert.True(h.IsShown("Level1"));
         Assert.Equal("02:30", h.Text("TimeText"));
         Assert.True(h.Host.Log.Contains("stored character 0 is not in this scene"));
@@ -97,7 +101,7 @@ public class LevelSetupTests
         Assert.True(h.IsShown("TransformerCamera"));
         h.Press("pausePanel", "Resume");
         Assert.True(h.IsShown("TransformerCamera"));
-        Assert.True(h.IsShown("ControlFreek"));
+        Assert.True(h.IsShown("ControlFreak"));
         Assert.False(h.IsShown("RCC_Camere"));
         Assert.False(h.IsShown("RCCPanel"));
     }
@@ -110,7 +114,4 @@ public class LevelSetupTests
         Assert.Equal(point.Z, at.Z, 3);
         Assert.InRange(at.Y, point.Y - 0.1f, point.Y + 0.01f);
     }
-
-    private static Behaviour HeroPart(GameObject robot, string ending) =>
-        robot.Components.OfType<Behaviour>().Single(b => b.GetType().Name.EndsWith(ending, StringComparison.Ordinal));
 }

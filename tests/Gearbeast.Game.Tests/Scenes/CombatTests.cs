@@ -10,14 +10,16 @@ public class CombatTests
     {
         using var h = SceneHarness.Challenge(level: 1);
         h.Press("btnDone");
-        var hero = h.Object("Robot1").Transform;
+        var hero = h.Object("TransformerPlayer1").Transform;
         var enemy = h.World.FindGameObjectsWithTag("RoboEnemy")[0];
         enemy.GetComponent<Engine.Navigation.NavMeshAgent>()!.Warp(hero.Position + hero.Forward * 12f);
+        int robots = h.Count("RoboEnemy");
+        h.Step(); // the trigger must go down while the gun is awake to feel it
         h.Input.KeyDown(h.Frame + 1, Key.Space);
         h.Host.RunUntil(() => enemy == null, 600);
         Assert.True(enemy == null);
         h.Step();
-        Assert.Equal("3", h.Text("RoboEnemyText"));
+        Assert.Equal((robots - 1).ToString(), h.Text("RoboEnemyText"));
         Assert.Equal(0, h.Component<GameManager>("ScoreKeeper").Score);
     }
 
@@ -26,7 +28,7 @@ public class CombatTests
     {
         using var h = SceneHarness.Challenge(level: 1);
         h.Press("btnDone");
-        var hero = h.Object("Robot1").Transform;
+        var hero = h.Object("TransformerPlayer1").Transform;
         var enemy = h.World.FindGameObjectsWithTag("RoboEnemy")[0];
         enemy.GetComponent<Engine.Navigation.NavMeshAgent>()!.Warp(hero.Position + hero.Forward * 15f);
         Assert.True(h.Host.RunUntil(() => MyGameManager.PlayerHealth < 500, 600));

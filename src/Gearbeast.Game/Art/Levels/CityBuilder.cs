@@ -20,7 +20,9 @@ public static class CityBuilder
             for (int j = 0; j < style.Blocks; j++)
                 Block(world, root.Transform, style, i, j, random);
         Landmark(world, root.Transform, style);
-        var bake = root.AddComponent<LevelNavigationBake>();
+        // After every collider of the city: a waking level wakes its children in order, so the
+        // bake sees the whole city, and whatever is added after it (the enemies) finds the grid.
+        var bake = Group(world, "Navigation", root.Transform).AddComponent<LevelNavigationBake>();
         bake.HalfExtent = style.HalfExtent;
         return root;
     }

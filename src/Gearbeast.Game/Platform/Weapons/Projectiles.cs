@@ -50,7 +50,8 @@ public static class Projectiles
     private static GameObject Shell<TDamage>(World world, string name, int damage, float speed, float radius)
         where TDamage : DamageBase, new()
     {
-        var go = new GameObject(world, name);
+        // On the shots' layer, which passes through itself and which walls and ground rays skip.
+        var go = new GameObject(world, name) { Layer = Enemies.EnemyLayers.EnsureProjectileLayer() };
         go.SetActive(false);
         go.Tag = "Particle";
         var body = go.AddComponent<Rigidbody>();
