@@ -16,7 +16,8 @@ public static partial class EnemyFactory
     /// Gives a challenge level its enemies, inside <paramref name="bounds"/> (the level's ground at
     /// its bottom, its tallest buildings inside it): robots and cars on open street with patrols
     /// that alternate between sequential and random, flyers over the roofs, nothing within
-    /// <paramref name="clearRadius"/> of <paramref name="keepClearOf"/> (the hero's spawn). The
+    /// <paramref name="clearRadius"/> of <paramref name="keepClearOf"/> (the hero's spawn), and the
+    /// sequential robots' beats running out toward that spawn, so the hero is looked for. The
     /// enemies are placed when the returned placement wakes: at once outside a scene build, at the
     /// end of the build inside one, when the level is activated for an inactive level. Placement
     /// looks at the level's colliders, so build the level's ground and buildings first.
@@ -43,7 +44,9 @@ public static partial class EnemyFactory
         for (int i = 0; i < difficulty.Robots; i++)
         {
             if (!placer.TryStreet(out var at)) break;
-            spawned.Add(SpawnRobot(world, group, at, placer.WalkPatrol(at), i % 2 == 0, difficulty));
+            bool sequential = i % 2 == 0;
+            var beat = sequential && keepClearOf is { } spawn ? placer.BeatToward(at, spawn) : placer.WalkPatrol(at);
+            spawned.Add(SpawnRobot(world, group, at, beat, sequential, difficulty));
         }
         for (int i = 0; i < difficulty.Cars; i++)
         {
@@ -110,6 +113,19 @@ public static partial class EnemyFactory
                 if (Street(candidate, out var p) && Walkable(p)) points.Add(p);
             }
             return points;
+        }
+
+        // Out from the post to open street just beyond the spawn's clear ring, and back.
+        public List<Vector3> BeatToward(Vector3 start, Vector3 spawn)
+        {
+            var points = new List<Vector3> { start };
+            var ground = spawn with { Y = start.Y };
+            for (int i = 0; i < Attempts && points.Count < 2; i++)
+            {
+                var candidate = ground + Around(_clearRadius + 2f, _clearRadius + 16f);
+                if (Street(candidate, out var p) && Walkable(p)) points.Add(p);
+            }
+            return points.Count > 1 ? points : WalkPatrol(start);
         }
 
         public List<Vector3> DrivePatrol(Vector3 start)

@@ -44,7 +44,11 @@ public static partial class EnemyFactory
         Gun(parts.GunMount.GameObject, parts.Muzzle, parts.Flash, go, templates, difficulty, 42f);
         Arm(go);
         var attack = go.AddComponent<FindTargetAndAttack>();
-        attack.SetAttack(difficulty.WaitMin, difficulty.WaitMax, difficulty.ResetRange, difficulty.ShootingRange);
+        // A robot that has the hero stops its patrol; one told to shoot only nearer than it looks
+        // would stand and stare. It shoots as far as it looks, measured to the hero's middle, which
+        // lies a body's width beyond the edge the search touches.
+        float reach = MathF.Max(difficulty.ShootingRange, FindTargetAndAttack.SearchRadius + 5f);
+        attack.SetAttack(difficulty.WaitMin, difficulty.WaitMax, MathF.Max(difficulty.ResetRange, reach), reach);
         attack.SetDamageNotes(difficulty.ShotDamage, 0, Vector3.Zero);
         var patrol = go.AddComponent<EnemyPetrolling>();
         patrol.SetPatrol(PatrolPoints(world, parent, go.Name, patrolPoints), !sequential, difficulty.PatrolDelayMin, difficulty.PatrolDelayMax);
@@ -75,8 +79,9 @@ public static partial class EnemyFactory
         Arm(go);
         var attack = go.AddComponent<FindTargetAndAttackCar>();
         // The box looks ahead along world forward and reaches as far as the guns do, and well above the roof.
+        // It shoots at whatever it finds in the box, for the robots' reason: a found target stops its patrol.
         var reach = difficulty.ShootingRange + 10f;
-        attack.SetAttack(new Vector3(reach, reach * 0.5f, reach), difficulty.WaitMin, difficulty.WaitMax, difficulty.ResetRange, difficulty.ShootingRange);
+        attack.SetAttack(new Vector3(reach, reach * 0.5f, reach), difficulty.WaitMin, difficulty.WaitMax, MathF.Max(difficulty.ResetRange, reach * 1.5f), reach * 1.5f);
         attack.SetDamageNotes(difficulty.ShotDamage * 2, 0);
         var patrol = go.AddComponent<EnemyAICarPetrolling>();
         patrol.SetPatrol(PatrolPoints(world, parent, go.Name, patrolPoints), !sequential, difficulty.PatrolDelayMin, difficulty.PatrolDelayMax);

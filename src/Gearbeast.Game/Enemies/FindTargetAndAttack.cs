@@ -14,7 +14,8 @@ public sealed class FindTargetAndAttack : Behaviour
 {
     public delegate void playerCatched();
 
-    private const float SearchRadius = 60f;
+    /// <summary>How far a robot looks for the hero, through walls.</summary>
+    public const float SearchRadius = 60f;
 
     private int layer;
     public Transform? target;

@@ -96,7 +96,7 @@ public class TouchControllerTests
     }
 
     [Fact]
-    public void The_mouse_looks_only_while_the_right_button_drags_and_a_click_on_a_control_is_not_a_shot()
+    public void The_mouse_looks_only_while_the_right_button_drags_and_only_a_click_on_a_button_is_not_a_shot()
     {
         using var rig = new HeroRig();
         var controls = HeroFactory.BuildControls(rig.World);
@@ -105,6 +105,7 @@ public class TouchControllerTests
         rig.Script.MovePointer(1, 100f, 100f).MovePointer(3, 140f, 100f)
             .MouseDown(5, MouseButton.Right).MovePointer(6, 180f, 100f).MouseUp(7, MouseButton.Right)
             .Click(10, water.X, water.Y)
+            .Click(12, 700f, 400f)
             .Click(14, 100f, 300f);
         var lookX = new float[16];
         var fireDown = new bool[16];
@@ -119,8 +120,8 @@ public class TouchControllerTests
         Assert.Equal(0f, lookX[3]);
         Assert.True(lookX[6] > 0f);
         Assert.True(waterHeld);
-        // Only the click on open ground fires; the one on the water button does not.
-        Assert.Equal(new[] { 14 }, Enumerable.Range(0, 16).Where(i => fireDown[i]));
+        // The clicks on the look pad and on open ground fire; the one on the water button does not.
+        Assert.Equal(new[] { 12, 14 }, Enumerable.Range(0, 16).Where(i => fireDown[i]));
     }
 
     private static string Describe(TouchController c)

@@ -8,7 +8,8 @@ namespace Gearbeast.Game.Platform.Touch;
 /// What game code asks of the touch-control layer: axes, keys and named buttons, each reported from
 /// a touch zone or from the hardware. On the desktop the mouse and keyboard give the same input as the
 /// zones: the look axes count only while the right button drags (so a moving mouse does not swing the
-/// camera), and the left button fires only when its press did not start on an on-screen control.
+/// camera), and the left button fires only when its press did not start on an on-screen control
+/// (a drag area does not count as one).
 /// </summary>
 public sealed class TouchInput : IWorldSystem
 {
@@ -86,14 +87,23 @@ public sealed class TouchInput : IWorldSystem
         _refreshedFrame = frame;
         var input = Input;
         input.EnsurePolled();
-        if (input.GetMouseButtonDown(MouseButton.Left))
-            _pressStartedOnUi = _world.GetSystem<UiSystem>()?.Raycast(input.PointerPosition) is not null;
+        if (input.GetMouseButtonDown(MouseButton.Left)) _pressStartedOnUi = OnControl(input.PointerPosition);
         for (int i = 0; i < _tracked.Count; i++)
         {
             var t = _tracked[i];
             t.Previous = t.Now;
             t.Now = HardwareHeld(t.Name);
         }
+    }
+
+    // A drag area is a surface to look around on, not a control: a click on it still fires, as a
+    // click on the game behind it would.
+    private bool OnControl(System.Numerics.Vector2 point)
+    {
+        var hit = _world.GetSystem<UiSystem>()?.Raycast(point);
+        if (hit is null) return false;
+        var zone = hit.GetComponentInParent<TouchZone>();
+        return zone is null || zone.Kind != TouchZoneKind.Area;
     }
 
     private Tracked TrackedState(string name)
