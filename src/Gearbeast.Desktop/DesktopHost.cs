@@ -73,6 +73,8 @@ internal sealed class DesktopHost
         world.SetService(net.Network);
         DemoScenes.Register(world);
         GameScenes.RegisterAll(world);
+        // Adverts and toasts are drawn in the window rather than by the headless stand-ins.
+        Gearbeast.Game.Platform.AdsUi.AdsUiInstaller.Install(world);
         return new DesktopHost(options, folder, log, store, world, web);
     }
 
@@ -98,6 +100,8 @@ internal sealed class DesktopHost
         try
         {
             SyncScreen();
+            // A run started on a later scene still gets the long-lived objects the splash would have made.
+            if (_options.Scene is not null && _options.Scene != StartupScene.Name) StartupObjects.Build(World);
             World.Scenes.Load(_options.Scene ?? StartupScene.Name);
             exitCode = Loop(renderer, particles, devices);
         }
