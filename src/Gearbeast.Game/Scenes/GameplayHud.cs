@@ -1,9 +1,11 @@
 using System.Numerics;
 using Gearbeast.Engine.Core;
+using Gearbeast.Engine.Input;
 using Gearbeast.Engine.UI;
 using Gearbeast.Game.Ads;
 using Gearbeast.Game.Art;
 using Gearbeast.Game.Level;
+using Gearbeast.Game.Platform.Touch;
 using Gearbeast.Game.Platform.Typewriter;
 using Gearbeast.Game.Platform.Weapons;
 using Gearbeast.Game.Player;
@@ -75,16 +77,17 @@ public static class GameplayHud
     }
 
     // "ControlFreak" holds the walking forms' controls: the touch controller with its zones
-    // ("TransGamePlay", shown when play starts), its weapon switch and a line of desktop keys.
+    // ("TransGamePlay", shown when play starts), its weapon swap (a press of Q, which the level's
+    // keys turn into the switch) and a line of desktop keys.
     private static void Controls(World world, Transform canvas, MyGameManager gm)
     {
         var rig = Fill(world, HeroFactory.ControlsName, canvas);
         var touch = HeroFactory.BuildControls(world, rig.Transform);
         touch.Name = "TransGamePlay";
-        var swap = Button(world, "SweatchWeaponButton", touch.Transform, "SWAP", new Vector2(1f, 1f), new Vector2(96f, 56f), new Vector2(-140f, -300f),
-            gm, nameof(MyGameManager.switchWeapons), primary: false);
+        var swap = TouchKit.AddButton(touch, "SweatchWeaponButton", "SWAP", new Vector2(1f, 1f), new Vector2(-150f, -310f), 84f,
+            Key.Q, TouchKeyMode.Pressed);
         gm.SweatchWeaponButton = swap.GameObject;
-        var hint = Box(world, "KeysHint", rig.Transform, Bottom, new Vector2(820f, 34f), new Vector2(0f, -10f), Color.FromBytes(10, 14, 24, 150));
+        var hint = Box(world, "KeysHint", touch.Transform, Bottom, new Vector2(820f, 34f), new Vector2(0f, -10f), Color.FromBytes(10, 14, 24, 150));
         hint.RaycastTarget = false;
         Label(world, "Keys", hint.Transform, "WASD move    right-drag look    Space or left click fire    Q swap weapon    1 2 3 camera    Esc pause",
             18, Centre, new Vector2(820f, 34f), Vector2.Zero);
