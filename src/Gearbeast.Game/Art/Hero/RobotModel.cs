@@ -5,10 +5,10 @@ using Gearbeast.Engine.Rendering;
 namespace Gearbeast.Game.Art.Hero;
 
 /// <summary>
-/// The hero robot on foot, about 2.2 units tall with its feet at the origin and facing +Z: a
-/// red-and-blue armoured body with a visored helmet, broad shoulder plates, a gun on each forearm
-/// and a water cannon on its back. The limbs hang from named pivot groups that the clips turn.
-/// Each of the selectable characters gets its own pair of armour colours.
+/// The hero robot on foot, about 2.2 units tall with its feet at the origin and facing +Z: an
+/// armoured body in the character's livery with a visored helmet, broad shoulder plates, a gun on
+/// each forearm and a water cannon on its back. The limbs hang from named pivot groups that the
+/// clips turn.
 /// </summary>
 public static class RobotModel
 {
@@ -29,17 +29,11 @@ public static class RobotModel
     public const float HipHeight = 1.02f;
     public static readonly Vector3 CannonTip = new(0.22f, 1.95f, 0.55f);
 
-    private static readonly (Color Main, Color Trim)[] Liveries =
-    {
-        (Palette.HeroPrimary, Palette.HeroSecondary),
-        (Palette.HeroSecondary, Palette.Gold),
-        (Palette.Gold, Palette.DarkSteel),
-    };
-
     /// <summary>Builds the model under <paramref name="parent"/> in the colours of a character (0-based, wraps).</summary>
     public static Transform Build(World world, Transform parent, int characterIndex = 0)
     {
-        var (main, trim) = Liveries[((characterIndex % Liveries.Length) + Liveries.Length) % Liveries.Length];
+        var livery = HeroLivery.Of(characterIndex);
+        Color main = livery.Main, trim = livery.Trim;
         var model = ModelKit.Group(world, "Model", parent).Transform;
         var hips = ModelKit.Group(world, "Hips", model, new Vector3(0f, HipHeight, 0f)).Transform;
         Box(world, "Pelvis", hips, Palette.DarkSteel, new Vector3(0f, 0f, 0f), new Vector3(0.56f, 0.22f, 0.34f));
@@ -47,21 +41,21 @@ public static class RobotModel
         Leg(world, hips, "L", -1f, main, trim);
         Leg(world, hips, "R", 1f, main, trim);
         var torso = ModelKit.Group(world, "Torso", hips, new Vector3(0f, 0.12f, 0f)).Transform;
-        Chest(world, torso, main, trim);
-        HeadPart(world, torso, trim);
+        Chest(world, torso, main, trim, livery.Glow);
+        HeadPart(world, torso, trim, livery.Glow);
         Arm(world, torso, "L", -1f, main, gun: true);
         Arm(world, torso, "R", 1f, main, gun: false);
         WaterCannon(world, torso);
         return model;
     }
 
-    private static void Chest(World world, Transform torso, Color main, Color trim)
+    private static void Chest(World world, Transform torso, Color main, Color trim, Color glow)
     {
         Box(world, "Abdomen", torso, Palette.DarkSteel, new Vector3(0f, 0.08f, 0f), new Vector3(0.46f, 0.26f, 0.3f));
         Box(world, "Chest", torso, main, new Vector3(0f, 0.42f, 0f), new Vector3(0.78f, 0.5f, 0.44f));
         // A glowing reactor core in an armoured ring: the hero's mark.
         ModelKit.Part(world, "CoreRing", torso, ModelKit.Cylinder, Palette.DarkSteel, new Vector3(0f, 0.46f, 0.21f), new Vector3(0.3f, 0.05f, 0.3f), new Vector3(90f, 0f, 0f));
-        ModelKit.Part(world, "Core", torso, ModelKit.Sphere, Palette.Glass, new Vector3(0f, 0.46f, 0.24f), new Vector3(0.18f, 0.18f, 0.08f), emission: Palette.Glass * 0.8f);
+        ModelKit.Part(world, "Core", torso, ModelKit.Sphere, glow, new Vector3(0f, 0.46f, 0.24f), new Vector3(0.18f, 0.18f, 0.08f), emission: glow * 0.8f);
         Box(world, "PlateL", torso, trim, new Vector3(-0.27f, 0.5f, 0.2f), new Vector3(0.18f, 0.3f, 0.06f));
         Box(world, "PlateR", torso, trim, new Vector3(0.27f, 0.5f, 0.2f), new Vector3(0.18f, 0.3f, 0.06f));
         Box(world, "Grille", torso, Palette.Steel, new Vector3(0f, 0.22f, 0.2f), new Vector3(0.36f, 0.1f, 0.06f));
@@ -70,13 +64,13 @@ public static class RobotModel
         Box(world, "Backpack", torso, Palette.DarkSteel, new Vector3(0f, 0.42f, -0.27f), new Vector3(0.5f, 0.42f, 0.14f));
     }
 
-    private static void HeadPart(World world, Transform torso, Color trim)
+    private static void HeadPart(World world, Transform torso, Color trim, Color glow)
     {
         var head = ModelKit.Group(world, "head", torso, new Vector3(0f, 0.76f, 0f)).Transform;
         Box(world, "Neck", head, Palette.DarkSteel, new Vector3(0f, 0.03f, 0f), new Vector3(0.14f, 0.1f, 0.14f));
         Box(world, "Helmet", head, trim, new Vector3(0f, 0.2f, 0f), new Vector3(0.32f, 0.3f, 0.32f));
         Box(world, "Face", head, Palette.Steel, new Vector3(0f, 0.14f, 0.14f), new Vector3(0.22f, 0.14f, 0.06f));
-        Box(world, "Visor", head, Palette.Glass, new Vector3(0f, 0.24f, 0.165f), new Vector3(0.26f, 0.07f, 0.03f), glow: true);
+        Box(world, "Visor", head, glow, new Vector3(0f, 0.24f, 0.165f), new Vector3(0.26f, 0.07f, 0.03f), glow: true);
         Box(world, "Crest", head, Palette.Gold, new Vector3(0f, 0.37f, 0.04f), new Vector3(0.06f, 0.08f, 0.26f));
         ModelKit.Part(world, "EarL", head, ModelKit.Cylinder, Palette.Steel, new Vector3(-0.19f, 0.22f, 0f), new Vector3(0.08f, 0.05f, 0.08f), new Vector3(0f, 0f, 90f));
         ModelKit.Part(world, "EarR", head, ModelKit.Cylinder, Palette.Steel, new Vector3(0.19f, 0.22f, 0f), new Vector3(0.08f, 0.05f, 0.08f), new Vector3(0f, 0f, 90f));
