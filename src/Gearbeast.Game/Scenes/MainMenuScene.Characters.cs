@@ -82,7 +82,8 @@ public static partial class MainMenuScene
             // Under the stand, clear of the turning forms.
             Btn("BtnPrev", t, UiPlace.At(0.5f, 1f, 70f, -70f, 170f, 60f), "<  PREV", select.btnPrev, MenuWidgets.QuietButton, 24);
             Btn("BtnNext", t, UiPlace.At(0.5f, 1f, 330f, -70f, 170f, 60f), "NEXT  >", select.btnNext, MenuWidgets.QuietButton, 24);
-            var notice = Card("NoMoney", t, UiPlace.At(0.5f, 1f, 0f, -40f, 520f, 80f)).GameObject;
+            // Above the stand, clear of the card and of the buttons under the stand.
+            var notice = Card("NoMoney", t, UiPlace.At(0.5f, 0f, 200f, 100f, 520f, 76f)).GameObject;
             Label("NoMoneyText", notice.Transform, UiPlace.Fill, "NOT ENOUGH COINS", 28, color: Palette.UiAccent);
             notice.SetActive(false);
             select.noMoney = notice;

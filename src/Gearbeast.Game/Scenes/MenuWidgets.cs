@@ -19,6 +19,9 @@ internal static class MenuWidgets
     // Cards are fully opaque: the lit windows of the city behind would show through as bars.
     public static readonly Color PanelColor = Palette.UiPanel with { A = 1f };
 
+    // A notice that sits on a card stands out from it.
+    public static readonly Color RaisedPanel = Color.FromBytes(34, 44, 68);
+
     private static readonly Color CoinRim = Color.FromBytes(190, 128, 22);
     private static readonly Color CoinShine = Color.FromBytes(255, 244, 200, 220);
 
