@@ -1,8 +1,9 @@
-using System.Numerics;
+using Gearbeast.Engine.Animation;
 using Gearbeast.Engine.Core;
 using Gearbeast.Engine.UI;
 using Gearbeast.Game.Ads;
 using Gearbeast.Game.Art;
+using Gearbeast.Game.Art.Hero;
 using Gearbeast.Game.Art.Menu;
 using Gearbeast.Game.Menus;
 
@@ -17,7 +18,7 @@ public static partial class MainMenuScene
         private void BuildCharacters(MenuBackdrop.Stage stage)
         {
             var select = Characters.AddComponent<ItemSelectionMain>();
-            Models(select, stage.Stand);
+            Models(select, stage);
             select.light1 = stage.KeyLight;
             select.light2 = stage.FillLight;
             select.PricesList = Prices;
@@ -35,25 +36,23 @@ public static partial class MainMenuScene
             Focus(Characters, select.btnPlay!.GetComponent<Button>()!);
         }
 
-        // Every character stands on the turntable as robot, car and lion; only the one on show is active.
-        private void Models(ItemSelectionMain select, Transform stand)
+        // Every character stands on the stand as robot, car and lion, each form on its own turntable;
+        // only the character on show is active.
+        private void Models(ItemSelectionMain select, MenuBackdrop.Stage stage)
         {
-            int count = CharacterLook.Roster.Length;
+            int count = HeroLivery.Roster.Length;
             select.ItemsList = new GameObject?[count];
             select.CarsList = new GameObject?[count];
             select.LionList = new GameObject?[count];
             for (int i = 0; i < count; i++)
             {
-                var look = CharacterLook.Roster[i];
-                var robot = RobotModel.Build(world, $"Robot{i + 1}", stand, look);
-                robot.Transform.LocalPosition = new Vector3(0f, 0f, 0.7f);
-                robot.Transform.LocalEulerAngles = new Vector3(0f, 0f, 0f);
-                var car = CarModel.Build(world, $"Car{i + 1}", stand, look);
-                car.Transform.LocalPosition = new Vector3(-1.15f, 0f, -0.85f);
-                car.Transform.LocalEulerAngles = new Vector3(0f, 205f, 0f);
-                var lion = LionModel.Build(world, $"Lion{i + 1}", stand, look);
-                lion.Transform.LocalPosition = new Vector3(1.2f, 0f, -0.8f);
-                lion.Transform.LocalEulerAngles = new Vector3(0f, 155f, 0f);
+                var robot = new GameObject(world, $"Robot{i + 1}", stage.Robot);
+                RobotModel.Build(world, robot.Transform, i);
+                robot.AddComponent<Animator>().Controller = HeroClips.Robot;
+                var car = CarModel.Build(world, $"Car{i + 1}", stage.Car, HeroLivery.Roster[i]);
+                var lion = new GameObject(world, $"Lion{i + 1}", stage.Lion);
+                LionModel.Build(world, lion.Transform, out _, i);
+                lion.AddComponent<Animator>().Controller = HeroClips.Lion;
                 select.ItemsList[i] = robot;
                 select.CarsList[i] = car;
                 select.LionList[i] = lion;
@@ -68,11 +67,11 @@ public static partial class MainMenuScene
             var t = Characters.Transform;
             var card = Card("CharacterCard", t, UiPlace.At(0f, 0f, 40f, 100f, 400f, 560f));
             Title(card, "CHOOSE YOUR HERO");
-            var name = Label("CharacterName", card, UiPlace.At(0f, 0f, 28f, 80f, 344f, 56f), CharacterLook.Roster[0].Name, 44, TextAnchor.MiddleLeft, Palette.UiAccent);
+            var name = Label("CharacterName", card, UiPlace.At(0f, 0f, 28f, 80f, 344f, 56f), HeroLivery.Roster[0].Name, 44, TextAnchor.MiddleLeft, Palette.UiAccent);
             var caption = Characters.AddComponent<CharacterCaption>();
             caption.selection = select;
             caption.caption = name;
-            caption.names = Array.ConvertAll(CharacterLook.Roster, l => l.Name);
+            caption.names = Array.ConvertAll(HeroLivery.Roster, l => l.Name);
             Label("Forms", card, UiPlace.At(0f, 0f, 28f, 140f, 344f, 30f), "ROBOT  /  CAR  /  LION", 20, TextAnchor.MiddleLeft, bold: false);
             PriceAndLock(select, card);
             select.btnPlay = Btn("BtnChoose", card, UiPlace.At(0f, 0f, 28f, 300f, 344f, 62f), "CHOOSE", select.Btnplay, size: 30).GameObject;
@@ -80,9 +79,11 @@ public static partial class MainMenuScene
             select.btnUnloack.SetActive(false);
             Btn("BtnFreeCoins", card, UiPlace.At(0f, 0f, 28f, 378f, 344f, 52f), $"WATCH VIDEO  +{select.RewardedCoins}", select.BtnRewardedVideo, MenuWidgets.VideoButton, 22);
             _charactersBack = Btn("BtnCharacterBack", card, UiPlace.At(0.5f, 1f, 0f, -24f, 240f, 56f), "BACK", select.BtnMianMenu, MenuWidgets.QuietButton);
-            Btn("BtnPrev", t, UiPlace.At(0.5f, 0.5f, -160f, 40f, 72f, 96f), "<", select.btnPrev, MenuWidgets.QuietButton, 44);
-            Btn("BtnNext", t, UiPlace.At(0.5f, 0.5f, 430f, 40f, 72f, 96f), ">", select.btnNext, MenuWidgets.QuietButton, 44);
-            var notice = Card("NoMoney", t, UiPlace.At(0.5f, 1f, 0f, -40f, 520f, 80f)).GameObject;
+            // Under the stand, clear of the turning forms.
+            Btn("BtnPrev", t, UiPlace.At(0.5f, 1f, 70f, -70f, 170f, 60f), "<  PREV", select.btnPrev, MenuWidgets.QuietButton, 24);
+            Btn("BtnNext", t, UiPlace.At(0.5f, 1f, 330f, -70f, 170f, 60f), "NEXT  >", select.btnNext, MenuWidgets.QuietButton, 24);
+            // Above the stand, clear of the card and of the buttons under the stand.
+            var notice = Card("NoMoney", t, UiPlace.At(0.5f, 0f, 200f, 100f, 520f, 76f)).GameObject;
             Label("NoMoneyText", notice.Transform, UiPlace.Fill, "NOT ENOUGH COINS", 28, color: Palette.UiAccent);
             notice.SetActive(false);
             select.noMoney = notice;

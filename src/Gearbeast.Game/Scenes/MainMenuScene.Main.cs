@@ -69,7 +69,7 @@ public static partial class MainMenuScene
             _exitNo = Btn("BtnExitNo", exit, DialogButton(0), "STAY", menu.btn_Exit_No);
             Btn("BtnExitYes", exit, DialogButton(1), "QUIT", menu.btn_Exit_Yes, MenuWidgets.DangerButton);
             Focus(Exit, _exitNo, Main);
-            var notice = Card("NoInternetCard", NoInternet.Transform, UiPlace.At(0.5f, 1f, 0f, -40f, 520f, 80f));
+            var notice = Card("NoInternetCard", NoInternet.Transform, UiPlace.At(0.5f, 0f, 200f, 100f, 520f, 76f));
             Label("NoInternetText", notice, UiPlace.Fill, "NO INTERNET CONNECTION", 28);
         }
 

@@ -22,7 +22,7 @@ public static partial class MainMenuScene
             mode.btnFreeModeVideo = Btn("BtnFreeModeVideo", card, UiPlace.At(0f, 0f, 28f, 150f, 344f, 62f), "FREE MODE  (VIDEO)", mode.BtnFreeModeVideo, MenuWidgets.VideoButton, 24).GameObject;
             mode.btnFreeMode = Btn("BtnFreeMode", card, UiPlace.At(0f, 0f, 28f, 150f, 344f, 62f), "FREE MODE", mode.BtnFreeMode, size: 28).GameObject;
             mode.btnFreeMode.SetActive(false);
-            Label("ChallengeInfo", card, UiPlace.At(0f, 0f, 28f, 236f, 344f, 60f), "Clear every enemy before the clock runs out.", 20, TextAnchor.MiddleLeft, bold: false);
+            Label("ChallengeInfo", card, UiPlace.At(0f, 0f, 28f, 236f, 344f, 60f), "Clear every enemy\nbefore the clock runs out.", 20, TextAnchor.MiddleLeft, bold: false);
             var challenge = Btn("BtnChallengeMode", card, UiPlace.At(0f, 0f, 28f, 302f, 344f, 62f), "CHALLENGE", mode.BtnChallengeMode, size: 28);
             _gameTypeBack = Btn("BtnGameTypeBack", card, UiPlace.At(0.5f, 1f, 0f, -24f, 240f, 56f), "BACK", mode.BtnBack, MenuWidgets.QuietButton);
             mode.ItemSelectionPanel = Characters;
@@ -47,8 +47,11 @@ public static partial class MainMenuScene
             var first = LevelSlot(levels, scroll.Transform, 0);
             for (int i = 1; i < LevelCount; i++) LevelSlot(levels, scroll.Transform, i);
             _levelsBack = Btn("BtnLevelBack", card, UiPlace.At(0.5f, 1f, 0f, -24f, 240f, 56f), "BACK", levels.btn_back, MenuWidgets.QuietButton);
-            var message = Card("LockedNotice", Levels.Transform, UiPlace.At(0.5f, 1f, 0f, -40f, 680f, 80f)).GameObject;
-            Label("LockedText", message.Transform, UiPlace.Fill, "WIN THE LEVEL BEFORE IT TO OPEN THIS ONE", 24, color: Palette.UiAccent);
+            // In the card, under the level buttons: clear of the back button.
+            var notice = MenuWidgets.Card(world, "LockedNotice", Levels.Transform, UiPlace.At(0f, 0f, 68f, 348f, 584f, 76f));
+            notice.Color = MenuWidgets.RaisedPanel;
+            var message = notice.GameObject;
+            Label("LockedText", message.Transform, UiPlace.Fill, "WIN THE LEVEL BEFORE IT TO OPEN THIS ONE", 21, color: Palette.UiAccent);
             message.SetActive(false);
             levels.MessagePannel = message;
             levels.pleaseWaitPannel = PleaseWait;

@@ -48,7 +48,7 @@ public static partial class MainMenuScene
         {
             var settings = Settings.AddComponent<Game_Setting>();
             MenuWidgets.Box(world, "Dim", Settings.Transform, UiPlace.Fill, new Color(0f, 0f, 0f, 0.55f), catchesPointer: true);
-            var card = Card("SettingsCard", Settings.Transform, UiPlace.Centre(0f, 10f, 620f, 440f));
+            var card = Card("SettingsCard", Settings.Transform, UiPlace.Centre(0f, 10f, 620f, 470f));
             Title(card, "SETTINGS");
             Label("GraphicsLabel", card, UiPlace.At(0f, 0f, 28f, 96f, 200f, 40f), "GRAPHICS", 24, TextAnchor.MiddleLeft);
             string[] names = ["btnLow", "btnMid", "btnHigh"];
@@ -60,20 +60,27 @@ public static partial class MainMenuScene
                 var b = Btn(name == "btnLow" ? "BtnLow" : name == "btnMid" ? "BtnMid" : "BtnHigh", card,
                     UiPlace.At(0f, 0f, 28f + i * 192f, 142f, 180f, 54f), captions[i], () => { Click(); settings.btnclick(name); }, MenuWidgets.QuietButton, 22);
                 first ??= b;
-                settings.checkedd[i] = MenuWidgets.Box(world, "Check" + captions[i], b.Transform, UiPlace.At(1f, 0f, -6f, 6f, 14f, 14f), Palette.UiAccent).GameObject;
+                settings.checkedd[i] = Mark("Check" + captions[i], b);
             }
-            Label("MusicLabel", card, UiPlace.At(0f, 0f, 28f, 216f, 200f, 40f), "MUSIC", 24, TextAnchor.MiddleLeft);
-            Btn("BtnMusicOn", card, UiPlace.At(0f, 0f, 220f, 210f, 150f, 50f), "ON", () => { Click(); settings.btnclick("OnMusic"); }, MenuWidgets.QuietButton, 22);
-            Btn("BtnMusicOff", card, UiPlace.At(0f, 0f, 382f, 210f, 150f, 50f), "OFF", () => { Click(); settings.btnclick("OffMusic"); }, MenuWidgets.QuietButton, 22);
-            Label("VolumeLabel", card, UiPlace.At(0f, 0f, 28f, 290f, 200f, 40f), "VOLUME", 24, TextAnchor.MiddleLeft);
+            Label("MusicLabel", card, UiPlace.At(0f, 0f, 28f, 231f, 200f, 40f), "MUSIC", 24, TextAnchor.MiddleLeft);
+            var on = Btn("BtnMusicOn", card, UiPlace.At(0f, 0f, 220f, 224f, 180f, 54f), "ON", () => { Click(); settings.btnclick("OnMusic"); }, MenuWidgets.QuietButton, 22);
+            var off = Btn("BtnMusicOff", card, UiPlace.At(0f, 0f, 412f, 224f, 180f, 54f), "OFF", () => { Click(); settings.btnclick("OffMusic"); }, MenuWidgets.QuietButton, 22);
+            var marks = Settings.AddComponent<MusicMarks>();
+            marks.onMark = Mark("CheckOn", on);
+            marks.offMark = Mark("CheckOff", off);
+            Label("VolumeLabel", card, UiPlace.At(0f, 0f, 28f, 300f, 200f, 40f), "VOLUME", 24, TextAnchor.MiddleLeft);
             settings.soundBar = VolumeSlider(card, settings);
             _settingsClose = Btn("BtnSettingsClose", card, UiPlace.At(0.5f, 1f, 0f, -24f, 240f, 56f), "CLOSE", () => { Click(); Settings.SetActive(false); });
             Focus(Settings, first!, Main);
         }
 
+        // The choice in effect is underlined in the accent colour.
+        private GameObject Mark(string name, Button button)
+            => MenuWidgets.Box(world, name, button.Transform, UiPlace.BottomStrip(6f), Palette.UiAccent).GameObject;
+
         private Slider VolumeSlider(Transform card, Game_Setting settings)
         {
-            var track = MenuWidgets.Box(world, "VolumeSlider", card, UiPlace.At(0f, 0f, 220f, 300f, 360f, 22f), Palette.DarkSteel, catchesPointer: true);
+            var track = MenuWidgets.Box(world, "VolumeSlider", card, UiPlace.At(0f, 0f, 220f, 309f, 372f, 22f), Palette.DarkSteel, catchesPointer: true);
             var fill = MenuWidgets.Box(world, "Fill", track.Transform, UiPlace.Fill, Palette.UiAccent);
             var handle = MenuWidgets.Box(world, "Handle", track.Transform, UiPlace.Centre(0f, 0f, 26f, 40f), Palette.UiText);
             var slider = track.GameObject.AddComponent<Slider>();

@@ -48,7 +48,7 @@ public static partial class MainMenuScene
     // Always on screen, above every panel: the balance the player spends and earns.
     private static Text CoinBar(World world, Transform canvas)
     {
-        var bar = MenuWidgets.Box(world, "CoinBar", canvas, UiPlace.At(1f, 0f, -28f, 22f, 230f, 58f), Palette.UiPanel);
+        var bar = MenuWidgets.Box(world, "CoinBar", canvas, UiPlace.At(1f, 0f, -28f, 22f, 230f, 58f), MenuWidgets.PanelColor);
         MenuWidgets.Coin(world, bar.Transform, UiPlace.At(0f, 0.5f, 12f, 0f, 38f, 38f));
         return MenuWidgets.Label(world, "CoinsText", bar.Transform, UiPlace.Share(0.6f, 0.5f, 0.7f, 1f), "0", 30,
             TextAnchor.MiddleRight, Palette.Gold);

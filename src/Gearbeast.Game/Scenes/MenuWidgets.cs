@@ -1,6 +1,7 @@
 using Gearbeast.Engine.Core;
 using Gearbeast.Engine.UI;
 using Gearbeast.Game.Art;
+using Gearbeast.Game.Platform.AdsUi;
 using UiImage = Gearbeast.Engine.UI.Image;
 
 namespace Gearbeast.Game.Scenes;
@@ -14,6 +15,15 @@ internal static class MenuWidgets
     public static readonly Color DangerButton = Color.FromBytes(190, 52, 48);
     public static readonly Color VideoButton = Color.FromBytes(52, 150, 92);
     public static readonly Color DarkText = Color.FromBytes(24, 20, 14);
+
+    // Cards are fully opaque: the lit windows of the city behind would show through as bars.
+    public static readonly Color PanelColor = Palette.UiPanel with { A = 1f };
+
+    // A notice that sits on a card stands out from it.
+    public static readonly Color RaisedPanel = Color.FromBytes(34, 44, 68);
+
+    private static readonly Color CoinRim = Color.FromBytes(190, 128, 22);
+    private static readonly Color CoinShine = Color.FromBytes(255, 244, 200, 220);
 
     // Tints multiply the button colour: above 1 brightens, below darkens.
     public static readonly ColorBlock Tints = new(
@@ -53,7 +63,7 @@ internal static class MenuWidgets
     // A dark card; it catches the pointer so clicks never fall through to the screen behind.
     public static UiImage Card(World world, string name, Transform parent, UiPlace at)
     {
-        var card = Box(world, name, parent, at, Palette.UiPanel, catchesPointer: true);
+        var card = Box(world, name, parent, at, PanelColor, catchesPointer: true);
         Box(world, "Edge", card.Transform, UiPlace.TopStrip(4f), Palette.UiAccent);
         return card;
     }
@@ -86,11 +96,20 @@ internal static class MenuWidgets
         return button;
     }
 
-    // A round coin: the same mark everywhere a price or balance is shown.
+    // A round coin: the same mark everywhere a price or balance is shown. A darker rim, the gold
+    // face and a small glint at the upper left.
     public static void Coin(World world, Transform parent, UiPlace at)
     {
-        var coin = Box(world, "Coin", parent, at, Palette.Gold);
-        Box(world, "Shine", coin.Transform, UiPlace.Inset(0.25f), Color.FromBytes(255, 220, 120));
+        var coin = Disc(world, "Coin", parent, at, CoinRim);
+        Disc(world, "Face", coin.Transform, UiPlace.Inset(0.1f), Palette.Gold);
+        Disc(world, "Shine", coin.Transform, UiPlace.Share(0.34f, 0.32f, 0.22f, 0.22f), CoinShine);
+    }
+
+    public static UiImage Disc(World world, string name, Transform parent, UiPlace at, Color color)
+    {
+        var disc = Box(world, name, parent, at, color);
+        disc.Sprite = UiSprites.Circle;
+        return disc;
     }
 
     // A padlock of two boxes.
@@ -98,7 +117,7 @@ internal static class MenuWidgets
     {
         var holder = Box(world, name, parent, at, Color.Clear).GameObject;
         Box(world, "Shackle", holder.Transform, UiPlace.Share(0.5f, 0.3f, 0.5f, 0.45f), Palette.Steel);
-        Box(world, "Hole", holder.Transform, UiPlace.Share(0.5f, 0.34f, 0.26f, 0.3f), Palette.UiPanel);
+        Box(world, "Hole", holder.Transform, UiPlace.Share(0.5f, 0.34f, 0.26f, 0.3f), PanelColor);
         Box(world, "Body", holder.Transform, UiPlace.Share(0.5f, 0.7f, 0.8f, 0.52f), Palette.Gold);
         return holder;
     }

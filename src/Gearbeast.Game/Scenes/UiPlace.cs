@@ -23,6 +23,8 @@ internal readonly record struct UiPlace(Vector2 AnchorMin, Vector2 AnchorMax, Ve
 
     public static UiPlace TopStrip(float height) => new(Vector2.Zero, new(1f, 0f), new(0.5f, 0f), Vector2.Zero, new(0f, height));
 
+    public static UiPlace BottomStrip(float height) => new(new(0f, 1f), Vector2.One, new(0.5f, 1f), Vector2.Zero, new(0f, height));
+
     public static UiPlace Inset(float fraction) => Share(0.5f, 0.5f, 1f - 2f * fraction, 1f - 2f * fraction);
 
     public void Apply(RectLayout layout)

@@ -1,5 +1,7 @@
 using Gearbeast.Engine.Core;
+using Gearbeast.Engine.Rendering;
 using Gearbeast.Game.Menus;
+using Gearbeast.Game.Scenes;
 
 namespace Gearbeast.Game.Tests.Menus;
 
@@ -54,12 +56,37 @@ public class CharacterSelectionTests
         Assert.Equal(4, select.OnShow);
         Assert.True(run.Shown("Robot5") && run.Shown("Car5") && run.Shown("Lion5"));
         Assert.False(run.Shown("Robot1"));
-        Assert.Equal("SOLAR", run.TextOf("CharacterName"));
+        Assert.Equal("MIDNIGHT", run.TextOf("CharacterName"));
         run.Press("BtnNext");
         Assert.Equal(0, select.OnShow);
         Assert.True(run.Shown("Robot1") && run.Shown("Car1") && run.Shown("Lion1"));
         Assert.False(run.Shown("Robot5"));
     }
+
+    // Names and colours come from one roster: a short colour table would repeat a livery under
+    // another name, and a form built from other colours would not look like its character.
+    [Fact]
+    public void Each_character_wears_its_own_livery_on_all_three_forms_under_its_own_name()
+    {
+        using var run = OpenSelection();
+        var names = new List<string>();
+        var colours = new List<Color>();
+        for (int n = 1; n <= MainMenuScene.Prices.Length; n++)
+        {
+            names.Add(run.TextOf("CharacterName"));
+            var armour = ColourOf(run, $"Robot{n}", "Model/Hips/Torso/Chest");
+            Assert.Equal(armour, ColourOf(run, $"Car{n}", "Body"));
+            Assert.Equal(armour, ColourOf(run, $"Lion{n}", "Model/Body/Torso"));
+            colours.Add(armour);
+            run.Press("BtnNext");
+        }
+        Assert.Equal(names.Count, names.Distinct().Count());
+        Assert.Equal(colours.Count, colours.Distinct().Count());
+        Assert.Equal("REEF", names[0]);
+    }
+
+    private static Color ColourOf(MenuRun run, string form, string part)
+        => run.Find(form).Transform.Find(part)!.GameObject.GetComponent<MeshRenderer>()!.SharedMaterial!.Color;
 
     private sealed class EnableCounter : Behaviour
     {

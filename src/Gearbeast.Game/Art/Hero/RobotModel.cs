@@ -5,10 +5,10 @@ using Gearbeast.Engine.Rendering;
 namespace Gearbeast.Game.Art.Hero;
 
 /// <summary>
-/// The hero robot on foot, about 2.2 units tall with its feet at the origin and facing +Z: a
-/// red-and-blue armoured body with a visored helmet, broad shoulder plates, a gun on each forearm
-/// and a water cannon on its back. The limbs hang from named pivot groups that the clips turn.
-/// Each selectable character wears the colours it shows in character selection.
+/// The hero robot on foot, about 2.2 units tall with its feet at the origin and facing +Z: an
+/// armoured body in the character's livery with a visored helmet, broad shoulder plates, a gun on
+/// each forearm and a water cannon on its back. The limbs hang from named pivot groups that the
+/// clips turn.
 /// </summary>
 public static class RobotModel
 {
@@ -32,9 +32,8 @@ public static class RobotModel
     /// <summary>Builds the model under <paramref name="parent"/> in the colours of a character (0-based, wraps).</summary>
     public static Transform Build(World world, Transform parent, int characterIndex = 0)
     {
-        var roster = Menu.CharacterLook.Roster;
-        var look = roster[((characterIndex % roster.Length) + roster.Length) % roster.Length];
-        Color main = look.Primary, trim = look.Trim;
+        var livery = HeroLivery.Of(characterIndex);
+        Color main = livery.Main, trim = livery.Trim;
         var model = ModelKit.Group(world, "Model", parent).Transform;
         var hips = ModelKit.Group(world, "Hips", model, new Vector3(0f, HipHeight, 0f)).Transform;
         Box(world, "Pelvis", hips, Palette.DarkSteel, new Vector3(0f, 0f, 0f), new Vector3(0.56f, 0.22f, 0.34f));
@@ -42,8 +41,8 @@ public static class RobotModel
         Leg(world, hips, "L", -1f, main, trim);
         Leg(world, hips, "R", 1f, main, trim);
         var torso = ModelKit.Group(world, "Torso", hips, new Vector3(0f, 0.12f, 0f)).Transform;
-        Chest(world, torso, main, trim, look.Glow);
-        HeadPart(world, torso, trim, look.Glow);
+        Chest(world, torso, main, trim, livery.Glow);
+        HeadPart(world, torso, trim, livery.Glow);
         Arm(world, torso, "L", -1f, main, gun: true);
         Arm(world, torso, "R", 1f, main, gun: false);
         WaterCannon(world, torso);

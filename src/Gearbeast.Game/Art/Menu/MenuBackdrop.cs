@@ -7,26 +7,38 @@ using static Gearbeast.Game.Art.ModelKit;
 
 namespace Gearbeast.Game.Art.Menu;
 
-// The menu's 3D stage: a showroom floor at dusk with the city behind, a lit turntable right of
-// centre (the panels sit on the left), and the camera and two lights that show it.
+// The menu's 3D stage: a showroom floor at dusk with the city behind, a stand right of centre
+// (the panels sit on the left) with a turntable for each form, so the robot, the car and the lion
+// each turn in their own space and never cover one another, and the camera and lights that show it.
 public static class MenuBackdrop
 {
     public static readonly Vector3 StandPosition = new(1.7f, 0f, 0f);
 
-    public sealed record Stage(Transform Stand, GameObject KeyLight, GameObject FillLight);
+    // Each form's turntable on the stand: where it stands, its radius, its height and the way its
+    // form faces at first (toward the camera, or three-quarters to it).
+    private static readonly (string Name, Vector3 At, float Radius, float Height, float Yaw)[] Turntables =
+    [
+        ("RobotTurntable", new(0f, 0f, 0.7f), 1.0f, 0.34f, 180f),
+        ("CarTurntable", new(-2.05f, 0f, -0.6f), 1.25f, 0.18f, 215f),
+        ("LionTurntable", new(2.1f, 0f, -0.6f), 1.4f, 0.18f, 145f),
+    ];
+
+    public sealed record Stage(Transform Robot, Transform Car, Transform Lion, GameObject KeyLight, GameObject FillLight);
 
     public static Stage Build(World world)
     {
         Sky(world);
-        var camera = Group(world, "MenuCamera", null, new Vector3(0.4f, 2.4f, -7.4f));
-        camera.Transform.LookAt(new Vector3(0.9f, 1.1f, 0f));
+        var camera = Group(world, "MenuCamera", null, new Vector3(0.05f, 2.9f, -8.7f));
+        camera.Transform.LookAt(new Vector3(0.05f, 1.0f, 0f));
         camera.AddComponent<Camera>().FieldOfView = 50f;
         camera.AddComponent<AudioListener>();
-        var key = Light(world, "KeyLight", new Vector3(48f, -35f, 0f), Color.FromBytes(255, 226, 190), 1.15f);
+        // From above the camera's left shoulder, so the faces turned to the player are the lit ones.
+        var key = Light(world, "KeyLight", new Vector3(40f, 28f, 0f), Color.FromBytes(255, 232, 204), 1.1f);
         var fill = Light(world, "FillLight", new Vector3(25f, 150f, 0f), Color.FromBytes(120, 160, 255), 0.45f);
         Floor(world);
         City(world);
-        return new Stage(Turntable(world), key, fill);
+        var stand = Stand(world);
+        return new Stage(stand[0], stand[1], stand[2], key, fill);
     }
 
     private static void Sky(World world)
@@ -35,8 +47,8 @@ public static class MenuBackdrop
         sky.SkyTopColor = Color.FromBytes(22, 26, 58);
         sky.SkyHorizonColor = Color.FromBytes(236, 120, 70);
         sky.SkyGroundColor = Color.FromBytes(24, 22, 30);
-        sky.AmbientSkyColor = Color.FromBytes(90, 96, 130);
-        sky.AmbientGroundColor = Color.FromBytes(40, 34, 40);
+        sky.AmbientSkyColor = Color.FromBytes(112, 118, 150);
+        sky.AmbientGroundColor = Color.FromBytes(58, 50, 56);
         sky.FogEnabled = true;
         sky.FogColor = Color.FromBytes(120, 80, 90);
         sky.FogStart = 25f;
@@ -79,15 +91,26 @@ public static class MenuBackdrop
         }
     }
 
-    private static Transform Turntable(World world)
+    private static Transform[] Stand(World world)
     {
-        var baseGo = Group(world, "Stand", null, StandPosition);
-        var b = baseGo.Transform;
-        Part(world, "Plinth", b, Cylinder, Palette.Steel, new(0f, 0.08f, 0f), new(5f, 0.16f, 5f), isStatic: true);
-        Part(world, "GlowRing", b, Cylinder, Palette.UiAccent, new(0f, 0.02f, 0f), new(5.3f, 0.04f, 5.3f), isStatic: true, emission: Palette.UiAccent);
-        var top = Group(world, "Turntable", b, new Vector3(0f, 0.16f, 0f));
-        Part(world, "Top", top.Transform, Cylinder, Palette.DarkSteel, new(0f, 0.03f, 0f), new(4.7f, 0.06f, 4.7f));
-        top.AddComponent<Turntable>();
+        var stand = Group(world, "Stand", null, StandPosition).Transform;
+        Part(world, "Plinth", stand, Cylinder, Palette.DarkSteel, new(0f, 0.04f, -0.1f), new(8.6f, 0.08f, 4.2f), isStatic: true);
+        var tops = new Transform[Turntables.Length];
+        for (int i = 0; i < Turntables.Length; i++)
+            tops[i] = Turntable(world, stand, Turntables[i]);
+        return tops;
+    }
+
+    private static Transform Turntable(World world, Transform stand, (string Name, Vector3 At, float Radius, float Height, float Yaw) spec)
+    {
+        var b = Group(world, spec.Name + "Base", stand, spec.At).Transform;
+        float d = spec.Radius * 2f;
+        Part(world, "GlowRing", b, Cylinder, Palette.UiAccent, new(0f, 0.08f, 0f), new(d + 0.16f, 0.04f, d + 0.16f), isStatic: true, emission: Palette.UiAccent);
+        Part(world, "Pedestal", b, Cylinder, Palette.Steel, new(0f, spec.Height * 0.5f, 0f), new(d, spec.Height, d), isStatic: true);
+        var top = Group(world, spec.Name, b, new Vector3(0f, spec.Height, 0f), new Vector3(0f, spec.Yaw, 0f));
+        Part(world, "Top", top.Transform, Cylinder, Color.FromBytes(44, 48, 58), new(0f, 0.02f, 0f), new(d - 0.16f, 0.04f, d - 0.16f));
+        Part(world, "Mark", top.Transform, Cube, Palette.UiAccent, new(0f, 0.045f, spec.Radius - 0.2f), new(0.1f, 0.01f, 0.18f), emission: Palette.UiAccent * 0.6f);
+        top.AddComponent<Turntable>().degreesPerSecond = 16f;
         return top.Transform;
     }
 }
