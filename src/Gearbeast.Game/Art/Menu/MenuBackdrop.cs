@@ -101,15 +101,15 @@ public static class MenuBackdrop
         return tops;
     }
 
-    private static Transform Turntable(World world, Transform stand, (string Name, Vector3 At, float Radius, float Height, float Yaw) spec)
+    private static Transform Turntable(World world, Transform stand, (string Name, Vector3 At, float Radius, float Height, float Yaw) table)
     {
-        var b = Group(world, spec.Name + "Base", stand, spec.At).Transform;
-        float d = spec.Radius * 2f;
+        var b = Group(world, table.Name + "Base", stand, table.At).Transform;
+        float d = table.Radius * 2f;
         Part(world, "GlowRing", b, Cylinder, Palette.UiAccent, new(0f, 0.08f, 0f), new(d + 0.16f, 0.04f, d + 0.16f), isStatic: true, emission: Palette.UiAccent);
-        Part(world, "Pedestal", b, Cylinder, Palette.Steel, new(0f, spec.Height * 0.5f, 0f), new(d, spec.Height, d), isStatic: true);
-        var top = Group(world, spec.Name, b, new Vector3(0f, spec.Height, 0f), new Vector3(0f, spec.Yaw, 0f));
+        Part(world, "Pedestal", b, Cylinder, Palette.Steel, new(0f, table.Height * 0.5f, 0f), new(d, table.Height, d), isStatic: true);
+        var top = Group(world, table.Name, b, new Vector3(0f, table.Height, 0f), new Vector3(0f, table.Yaw, 0f));
         Part(world, "Top", top.Transform, Cylinder, Color.FromBytes(44, 48, 58), new(0f, 0.02f, 0f), new(d - 0.16f, 0.04f, d - 0.16f));
-        Part(world, "Mark", top.Transform, Cube, Palette.UiAccent, new(0f, 0.045f, spec.Radius - 0.2f), new(0.1f, 0.01f, 0.18f), emission: Palette.UiAccent * 0.6f);
+        Part(world, "Mark", top.Transform, Cube, Palette.UiAccent, new(0f, 0.045f, table.Radius - 0.2f), new(0.1f, 0.01f, 0.18f), emission: Palette.UiAccent * 0.6f);
         top.AddComponent<Turntable>().degreesPerSecond = 16f;
         return top.Transform;
     }
