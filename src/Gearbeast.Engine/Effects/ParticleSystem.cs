@@ -9,7 +9,7 @@ namespace Gearbeast.Engine.Effects;
 /// <see cref="Duration"/> seconds (looping or once), start values drawn from ranges, gravity, size
 /// and colour over each particle's life, and optional collisions reported as the message
 /// "OnParticleCollision" to both the emitter's object and the object hit. Particles live in an array
-/// sized once to <see cref="MaxParticles"/>; stepping them allocates nothing.
+/// that grows as needed up to <see cref="MaxParticles"/>; stepping them allocates nothing.
 /// </summary>
 public sealed partial class ParticleSystem : Behaviour
 {
