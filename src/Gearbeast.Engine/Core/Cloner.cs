@@ -15,6 +15,12 @@ internal static class Cloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
 
+    // How a field value of a given runtime type is copied, decided once per type: asking for
+    // attributes and generic definitions on every value made each copy slow and allocating.
+    private static readonly ConcurrentDictionary<Type, ValueKind> KindCache = new();
+
+    private enum ValueKind { Shared, List, Serializable }
+
     public static GameObject Clone(World world, GameObject source, Transform? parent)
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
@@ -33,7 +39,7 @@ internal static class Cloner
         }
     }
 
-    private static GameObject CopyTree(World world, GameObject src, Transform? parent, Dictionary<object, object> map, List<(Component, Component)> pairs)
+    private static GameObject CopyTree(World world, GameObject src, Transform? parent, Dictionary<object, object> map, List<(Component From, Component To)> pairs)
     {
         var copy = new GameObject(world, src.Name);
         copy.SetActive(src.ActiveSelf);
@@ -43,6 +49,7 @@ internal static class Cloner
         copy.Layer = src.Layer;
         map[src] = copy;
         map[src.Transform] = copy.Transform;
+        int first = pairs.Count;
         foreach (var c in src.ComponentList)
         {
             if (c.IsDestroyed) continue;
@@ -52,10 +59,12 @@ internal static class Cloner
             pairs.Add((c, cc));
         }
         // Attach after mapping so component order matches the template.
-        foreach (var (from, to) in pairs)
-            if (ReferenceEquals(from.GameObject, src)) copy.Attach(to);
-        foreach (var child in src.Transform.Children.ToArray())
-            CopyTree(world, child.GameObject, copy.Transform, map, pairs);
+        for (int i = first; i < pairs.Count; i++) copy.Attach(pairs[i].To);
+        // Counted up front: a copy placed under its own template is appended after the children being copied.
+        var tree = src.Transform;
+        int children = tree.ChildCount;
+        for (int i = 0; i < children; i++)
+            CopyTree(world, tree.GetChild(i).GameObject, copy.Transform, map, pairs);
         return copy;
     }
 
@@ -86,15 +95,15 @@ internal static class Cloner
             }
         }
         var type = value.GetType();
-        if (type.IsValueType) return value;
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        var kind = KindCache.GetOrAdd(type, static t => KindOf(t));
+        if (kind == ValueKind.List)
         {
             var src = (IList)value;
             var copy = (IList)Activator.CreateInstance(type, src.Count)!;
             foreach (var item in src) copy.Add(Map(item, map, depth + 1));
             return copy;
         }
-        if (Attribute.IsDefined(type, typeof(SerializableAttribute)) && depth < 8 && !typeof(Delegate).IsAssignableFrom(type))
+        if (kind == ValueKind.Serializable && depth < 8)
         {
             if (map.TryGetValue(value, out var done)) return done;
             var copy = System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(type);
@@ -103,6 +112,14 @@ internal static class Cloner
             return copy;
         }
         return value;
+    }
+
+    private static ValueKind KindOf(Type type)
+    {
+        if (type.IsValueType) return ValueKind.Shared;
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) return ValueKind.List;
+        if (Attribute.IsDefined(type, typeof(SerializableAttribute)) && !typeof(Delegate).IsAssignableFrom(type)) return ValueKind.Serializable;
+        return ValueKind.Shared;
     }
 
     private static Delegate? MapDelegate(Delegate d, Dictionary<object, object> map)

@@ -140,9 +140,10 @@ public sealed class GameObject : EngineObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in Transform.Children)
+        var t = Transform;
+        for (int i = 0; i < t.ChildCount; i++)
         {
-            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            var found = t.GetChild(i).GameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
         }
         return null;
@@ -159,7 +160,8 @@ public sealed class GameObject : EngineObject
         {
             if (!includeInactive && !go.ActiveInHierarchy) return;
             go.GetComponents(results);
-            foreach (var child in go.Transform.Children) Collect(child.GameObject, results, includeInactive);
+            var t = go.Transform;
+            for (int i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i).GameObject, results, includeInactive);
         }
     }
 

@@ -6,7 +6,11 @@ namespace Gearbeast.Engine.Core;
 /// <summary>Delivers messages by operation name, with the operation looked up once per type and name.</summary>
 internal static class Messages
 {
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Cache = new();
+    // The receiver and its parameter type are kept together: GetParameters copies its array on every
+    // call, which would make each message allocate.
+    private static readonly ConcurrentDictionary<(Type, string), Receiver?> Cache = new();
+
+    private sealed record Receiver(MethodInfo Method, Type? Parameter);
 
     // One argument array per nesting depth: a handler may send messages of its own, and reusing
     // the arrays keeps a stream of hits (particles, contacts) from allocating per message.
@@ -22,14 +26,14 @@ internal static class Messages
         {
             var c = comps[i];
             if (c.IsDestroyed) continue;
-            var m = Find(c.GetType(), name);
-            if (m is null) continue;
-            var ps = m.GetParameters();
+            var r = FindReceiver(c.GetType(), name);
+            if (r is null) continue;
+            var m = r.Method;
             try
             {
-                if (ps.Length == 0) m.Invoke(c, null);
-                else if (arg is null || ps[0].ParameterType.IsInstanceOfType(arg)) InvokeWith(m, c, arg);
-                else target.World.Log.Error($"message '{name}' to '{target.Name}': {c.GetType().Name}.{name} takes {ps[0].ParameterType.Name}, not {arg.GetType().Name}");
+                if (r.Parameter is null) m.Invoke(c, null);
+                else if (arg is null || r.Parameter.IsInstanceOfType(arg)) InvokeWith(m, c, arg);
+                else target.World.Log.Error($"message '{name}' to '{target.Name}': {c.GetType().Name}.{name} takes {r.Parameter.Name}, not {arg.GetType().Name}");
             }
             catch (TargetInvocationException ex) when (ex.InnerException is not null)
             {
@@ -53,12 +57,19 @@ internal static class Messages
         }
     }
 
-    internal static MethodInfo? Find(Type type, string name) => Cache.GetOrAdd((type, name), static key =>
+    internal static MethodInfo? Find(Type type, string name) => FindReceiver(type, name)?.Method;
+
+    private static Receiver? FindReceiver(Type type, string name) => Cache.GetOrAdd((type, name), static key =>
     {
         for (var t = key.Item1; t is not null && t != typeof(object); t = t.BaseType)
         {
             foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (m.Name == key.Item2 && m.GetParameters().Length <= 1 && !m.ContainsGenericParameters) return m;
+            {
+                if (m.Name != key.Item2 || m.ContainsGenericParameters) continue;
+                var ps = m.GetParameters();
+                if (ps.Length == 0) return new Receiver(m, null);
+                if (ps.Length == 1) return new Receiver(m, ps[0].ParameterType);
+            }
         }
         return null;
     });

@@ -12,6 +12,9 @@ public sealed class ObjectRegistry
     private readonly Dictionary<string, List<GameObject>> _byTag = new();
     private readonly List<Behaviour> _pendingStart = new();
     private readonly List<Component> _pendingWake = new();
+    private readonly List<List<GameObject>> _changedScratch = new();
+    private readonly List<List<Component>> _componentScratch = new();
+    private int _refreshDepth;
     private int _suspend;
 
     internal readonly BehaviourList UpdateList = new();
@@ -146,23 +149,44 @@ public sealed class ObjectRegistry
     /// </summary>
     private void Refresh(Transform t, bool parentActive)
     {
-        var changed = new List<GameObject>();
-        Mark(t, parentActive, changed);
-        foreach (var go in changed)
+        // Objects are switched on and off every few frames (flashes, effects), so the scratch lists
+        // are kept, one pair per nesting level: a callback may switch other objects in turn.
+        int depth = _refreshDepth++;
+        if (_changedScratch.Count <= depth)
         {
-            bool now = go.ActiveInWorldCache;
-            foreach (var c in go.ComponentList.ToArray())
+            _changedScratch.Add(new List<GameObject>());
+            _componentScratch.Add(new List<Component>());
+        }
+        var changed = _changedScratch[depth];
+        var comps = _componentScratch[depth];
+        try
+        {
+            Mark(t, parentActive, changed);
+            for (int g = 0; g < changed.Count; g++)
             {
-                if (c is not Behaviour b || b.IsDestroyed) continue;
-                if (now)
+                var go = changed[g];
+                bool now = go.ActiveInWorldCache;
+                comps.Clear();
+                comps.AddRange(go.ComponentList);
+                for (int i = 0; i < comps.Count; i++)
                 {
-                    // A callback earlier in this pass may have switched the object off again.
-                    if (!go.ActiveInWorldCache) break;
-                    if (_suspend > 0 && !b.Awoken) _pendingWake.Add(b);
-                    else Wake(b);
+                    if (comps[i] is not Behaviour b || b.IsDestroyed) continue;
+                    if (now)
+                    {
+                        // A callback earlier in this pass may have switched the object off again.
+                        if (!go.ActiveInWorldCache) break;
+                        if (_suspend > 0 && !b.Awoken) _pendingWake.Add(b);
+                        else Wake(b);
+                    }
+                    else Disable(b);
                 }
-                else Disable(b);
             }
+        }
+        finally
+        {
+            _refreshDepth--;
+            changed.Clear();
+            comps.Clear();
         }
     }
 
@@ -176,7 +200,8 @@ public sealed class ObjectRegistry
             changed.Add(go);
         }
         else if (!now) return;
-        foreach (var child in t.Children) Mark(child, now, changed);
+        // By index: a foreach over the read-only view boxes an enumerator on every activation.
+        for (int i = 0; i < t.ChildCount; i++) Mark(t.GetChild(i), now, changed);
     }
 
     /// <summary>Runs Start for every behaviour that is due; those started by it start too.</summary>

@@ -13,6 +13,14 @@ public sealed class Transform : EngineObject
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
 
+    // World values are read far more often than poses change (colliders, cameras, renderers, every
+    // Position read), so both are kept until this pose or an ancestor's changes. A stale cache implies
+    // stale caches below it, which lets invalidation stop at the first node already marked.
+    private Matrix4x4 _worldMatrix;
+    private Quaternion _worldRotation;
+    private bool _matrixStale = true;
+    private bool _rotationStale = true;
+
     internal Transform(GameObject owner) => GameObject = owner;
 
     /// <summary>The object this transform belongs to.</summary>
@@ -45,13 +53,13 @@ public sealed class Transform : EngineObject
     public int SiblingIndex => Parent is null ? 0 : Parent._children.IndexOf(this);
 
     /// <summary>Position relative to the parent.</summary>
-    public Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
+    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; MarkStale(); } }
 
     /// <summary>Rotation relative to the parent.</summary>
-    public Quaternion LocalRotation { get => _localRotation; set => _localRotation = Quaternion.Normalize(value); }
+    public Quaternion LocalRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); MarkStale(); } }
 
     /// <summary>Scale relative to the parent.</summary>
-    public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
+    public Vector3 LocalScale { get => _localScale; set { _localScale = value; MarkStale(); } }
 
     /// <summary>Local rotation as Euler angles in degrees (pitch x, yaw y, roll z).</summary>
     public Vector3 LocalEulerAngles { get => Rotations.ToEuler(_localRotation); set => LocalRotation = Rotations.Euler(value); }
@@ -61,19 +69,38 @@ public sealed class Transform : EngineObject
         => Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
 
     /// <summary>Matrix from this object's space to the world (row-vector convention).</summary>
-    public Matrix4x4 LocalToWorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorldMatrix;
+    public Matrix4x4 LocalToWorldMatrix
+    {
+        get
+        {
+            if (_matrixStale)
+            {
+                _worldMatrix = Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorldMatrix;
+                _matrixStale = false;
+            }
+            return _worldMatrix;
+        }
+    }
 
     /// <summary>World position.</summary>
     public Vector3 Position
     {
         get => Parent is null ? _localPosition : Parent.TransformPoint(_localPosition);
-        set => _localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     /// <summary>World rotation.</summary>
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        get
+        {
+            if (_rotationStale)
+            {
+                _worldRotation = Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+                _rotationStale = false;
+            }
+            return _worldRotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -171,12 +198,13 @@ public sealed class Transform : EngineObject
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        MarkStale();
         if (worldPositionStays)
         {
             Position = pos;
             Rotation = rot;
             var ps = parent?.LossyScale ?? Vector3.One;
-            _localScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
+            LocalScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
         }
         GameObject.World.Objects.OnReparented(GameObject, wasActive);
     }
@@ -216,6 +244,7 @@ public sealed class Transform : EngineObject
     {
         Parent?._children.Remove(this);
         Parent = null;
+        MarkStale();
     }
 
     internal void CopyLocalFrom(Transform source)
@@ -223,6 +252,15 @@ public sealed class Transform : EngineObject
         _localPosition = source._localPosition;
         _localRotation = source._localRotation;
         _localScale = source._localScale;
+        MarkStale();
+    }
+
+    private void MarkStale()
+    {
+        if (_matrixStale && _rotationStale) return;
+        _matrixStale = true;
+        _rotationStale = true;
+        for (int i = 0; i < _children.Count; i++) _children[i].MarkStale();
     }
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;

@@ -8,12 +8,12 @@ public sealed partial class ParticleSystem
 {
     private void EmitOne(Matrix4x4 toWorld, Quaternion rotation)
     {
-        EnsureBuffer();
-        if (_count >= _particles!.Length) return;
+        if (_count >= _maxParticles) return;
+        if (_particles is null || _count >= _particles.Length) GrowBuffer();
         var random = World.Random;
         SampleShape(random, out var offset, out var direction);
         float speed = StartSpeed.Sample(random);
-        ref var p = ref _particles[_count++];
+        ref var p = ref _particles![_count++];
         p = default;
         if (SimulationSpace == ParticleSimulationSpace.World)
         {

@@ -9,7 +9,7 @@ namespace Gearbeast.Engine.Effects;
 /// <see cref="Duration"/> seconds (looping or once), start values drawn from ranges, gravity, size
 /// and colour over each particle's life, and optional collisions reported as the message
 /// "OnParticleCollision" to both the emitter's object and the object hit. Particles live in an array
-/// sized once to <see cref="MaxParticles"/>; stepping them allocates nothing.
+/// that grows as needed up to <see cref="MaxParticles"/>; stepping them allocates nothing.
 /// </summary>
 public sealed partial class ParticleSystem : Behaviour
 {
@@ -99,7 +99,7 @@ public sealed partial class ParticleSystem : Behaviour
         set
         {
             _maxParticles = Math.Max(0, value);
-            if (_particles is null || _particles.Length == _maxParticles) return;
+            if (_particles is null || _particles.Length <= _maxParticles) return;
             Array.Resize(ref _particles, _maxParticles);
             _count = Math.Min(_count, _maxParticles);
         }
@@ -181,7 +181,18 @@ public sealed partial class ParticleSystem : Behaviour
         }
     }
 
-    private void EnsureBuffer() => _particles ??= new Particle[_maxParticles];
+    // Effects are copied from templates many times a minute and most live with a handful of
+    // particles, so the buffer starts small and doubles up to the cap instead of being sized to it.
+    private const int InitialBuffer = 16;
+
+    private void EnsureBuffer() => _particles ??= new Particle[Math.Min(InitialBuffer, _maxParticles)];
+
+    private void GrowBuffer()
+    {
+        EnsureBuffer();
+        if (_count < _particles!.Length) return;
+        Array.Resize(ref _particles, Math.Min(_maxParticles, Math.Max(InitialBuffer, _particles.Length * 2)));
+    }
 
     /// <summary>Plays on enabling when <see cref="PlayOnAwake"/> is set and no Stop came first.</summary>
     protected override void OnEnable()

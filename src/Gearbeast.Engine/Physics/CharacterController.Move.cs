@@ -70,8 +70,11 @@ public sealed partial class CharacterController
 
     private bool HasHitReceiver()
     {
-        foreach (var c in GameObject.Components)
-            if (Messages.Find(c.GetType(), HitMessage) is not null) return true;
+        // By index: this runs on every move that touches something, and a foreach over the
+        // read-only view would box an enumerator each time.
+        var comps = GameObject.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
+            if (Messages.Find(comps[i].GetType(), HitMessage) is not null) return true;
         return false;
     }
 

@@ -33,21 +33,28 @@ public sealed partial class UiSystem
         {
             var c = _canvases[i];
             if (!c.IsActiveAndEnabled || !c.IsRootCanvas) continue;
-            Visit(c.GameObject, 1f, true, true, frame);
+            float scale = c.ScaleFactor;
+            Visit(c.GameObject, 1f, true, true, frame, c.UnitRect, c, scale);
         }
     }
 
-    private void Visit(GameObject go, float alpha, bool blocks, bool interactable, int frame)
+    // The rectangle each child lays out in is carried down the walk, so every graphic's rectangle is
+    // found once per frame instead of by climbing its parents (the same values RectLayout computes).
+    // Below a root canvas only that canvas sets a rectangle of its own; nested ones lay out as widgets.
+    private void Visit(GameObject go, float alpha, bool blocks, bool interactable, int frame, UiRect parentRect, Canvas canvas, float scale)
     {
         if (!go.ActiveInHierarchy) return;
         var comps = go.ComponentList;
+        RectLayout? layout = null;
         for (int i = 0; i < comps.Count; i++)
         {
+            if (layout is null && comps[i] is RectLayout l && !l.IsDestroyed) layout = l;
             if (comps[i] is not CanvasGroup group || group.IsDestroyed) continue;
             alpha *= group.Alpha;
             blocks &= group.BlocksRaycasts;
             interactable &= group.Interactable;
         }
+        var rect = ReferenceEquals(go, canvas.GameObject) ? canvas.UnitRect : layout is not null ? layout.Place(parentRect) : parentRect;
         for (int i = 0; i < comps.Count; i++)
         {
             switch (comps[i])
@@ -55,7 +62,7 @@ public sealed partial class UiSystem
                 case Graphic g when g.IsActiveAndEnabled:
                     g.GroupAlpha = alpha;
                     g.GroupBlocksRaycasts = blocks;
-                    g.HitRect = g.ScreenRect;
+                    g.HitRect = ReferenceEquals(go, canvas.GameObject) ? g.ScreenRect : (layout is not null ? rect : parentRect).Scaled(scale);
                     g.DrawOrder = _drawList.Count;
                     _drawList.Add(g);
                     break;
@@ -66,6 +73,6 @@ public sealed partial class UiSystem
             }
         }
         var t = go.Transform;
-        for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i).GameObject, alpha, blocks, interactable, frame);
+        for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i).GameObject, alpha, blocks, interactable, frame, rect, canvas, scale);
     }
 }

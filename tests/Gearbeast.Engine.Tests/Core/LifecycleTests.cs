@@ -249,4 +249,41 @@ public class LifecycleTests
         root.SetActive(true);
         Assert.Equal(2, counter.SeenAtAwake);
     }
+
+    private sealed class SwitchesOthers : Behaviour
+    {
+        public GameObject? TurnOn, TurnOff;
+        protected override void OnEnable()
+        {
+            TurnOn?.SetActive(true);
+            TurnOff?.SetActive(false);
+        }
+    }
+
+    [Fact]
+    public void Objects_switched_from_inside_an_activation_get_their_callbacks_and_the_outer_pass_goes_on()
+    {
+        using var host = new HeadlessHost();
+        var calls = new List<string>();
+        var root = new GameObject(host.World, "Root");
+        root.SetActive(false);
+        var first = new GameObject(host.World, "First", root.Transform);
+        var second = new GameObject(host.World, "Second", root.Transform);
+        var other = new GameObject(host.World, "Other");
+        other.SetActive(false);
+        var doomed = new GameObject(host.World, "Doomed");
+        Add(other, calls, "Other");
+        Add(doomed, calls, "Doomed");
+        var switcher = first.AddComponent<SwitchesOthers>();
+        switcher.TurnOn = other;
+        switcher.TurnOff = doomed;
+        Add(first, calls, "First");
+        Add(second, calls, "Second");
+
+        calls.Clear();
+        root.SetActive(true);
+
+        Assert.Equal(new[] { "Other.Awake", "Other.OnEnable", "Doomed.OnDisable", "First.Awake", "First.OnEnable", "Second.Awake", "Second.OnEnable" }, calls);
+        Assert.True(other.ActiveInHierarchy && !doomed.ActiveInHierarchy && second.ActiveInHierarchy);
+    }
 }

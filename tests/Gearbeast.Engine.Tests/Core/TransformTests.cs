@@ -68,6 +68,34 @@ public class TransformTests
     }
 
     [Fact]
+    public void World_pose_read_once_follows_later_changes_of_any_ancestor()
+    {
+        using var host = new HeadlessHost();
+        var root = new GameObject(host.World, "R");
+        var mid = new GameObject(host.World, "M", root.Transform);
+        var leaf = new GameObject(host.World, "L", mid.Transform);
+        leaf.Transform.LocalPosition = new Vector3(0, 0, 1);
+        var other = new GameObject(host.World, "O");
+        other.Transform.Position = new Vector3(0, 5, 0);
+        Near(new Vector3(0, 0, 1), leaf.Transform.Position);
+
+        root.Transform.Position = new Vector3(3, 0, 0);
+        Near(new Vector3(3, 0, 1), leaf.Transform.Position);
+
+        mid.Transform.LocalRotation = Rotations.Euler(0, 90, 0);
+        Near(new Vector3(4, 0, 0), leaf.Transform.Position);
+        Near(Vector3.UnitX, leaf.Transform.Forward);
+
+        root.Transform.LocalScale = new Vector3(2, 2, 2);
+        Near(new Vector3(5, 0, 0), leaf.Transform.Position);
+
+        mid.Transform.SetParent(other.Transform, false);
+        Near(new Vector3(1, 5, 0), leaf.Transform.Position);
+        mid.Transform.SetParent(null, false);
+        Near(new Vector3(1, 0, 0), leaf.Transform.Position);
+    }
+
+    [Fact]
     public void Rotate_in_self_and_world_space_differ_once_tilted()
     {
         using var host = new HeadlessHost();

@@ -53,6 +53,11 @@ public class ParticleSystemTests
         var capped = Emitter(host, p => { p.EmissionRate = 100f; p.MaxParticles = 25; });
         host.RunSeconds(1);
         Assert.Equal(25, capped.ParticleCount);
+        capped.MaxParticles = 40;
+        host.RunSeconds(1);
+        Assert.Equal(40, capped.ParticleCount);
+        capped.MaxParticles = 10;
+        Assert.Equal(10, capped.ParticleCount);
     }
 
     [Fact]

@@ -38,6 +38,27 @@ public class LayoutTests
     }
 
     [Fact]
+    public void Pointer_rectangles_match_the_layout_through_plain_objects_and_nested_canvases()
+    {
+        using var s = new UiScene();
+        ApplicationServices.Of(s.World).SetScreenSize(1920, 1080);
+        var panel = s.Widget("Panel", 0, 0, 0, 0).GetComponent<RectLayout>()!
+            .Place(new Vector2(1, 1), new Vector2(400, 200), new Vector2(-20, -20));
+        // A plain object (no layout) passes its parent's rectangle through; a nested canvas lays out as a widget.
+        var plain = new Gearbeast.Engine.Core.GameObject(s.World, "Plain", panel.Transform);
+        var nested = new Gearbeast.Engine.Core.GameObject(s.World, "Nested", plain.Transform);
+        nested.AddComponent<Canvas>();
+        nested.AddComponent<RectLayout>().Stretch(10, 10, 10, 10);
+        var inner = s.Widget("Inner", 5, 5, 50, 40, nested.Transform);
+        var graphics = new Graphic[] { plain.AddComponent<Image>(), nested.AddComponent<Image>(), inner.AddComponent<Image>(), panel.GameObject.AddComponent<Image>() };
+
+        s.Host.Step();
+
+        foreach (var g in graphics) Assert.Equal(g.ScreenRect, g.HitRect);
+        Assert.Equal(new UiRect(1305, 765, 570, 270), nested.GetComponent<Graphic>()!.HitRect);
+    }
+
+    [Fact]
     public void A_fade_runs_on_real_time_when_asked_and_its_colour_is_clamped_when_drawn()
     {
         using var s = new UiScene();
