@@ -11,7 +11,7 @@ namespace Gearbeast.Game.Player;
 
 /// <summary>
 /// A yard to try the walking hero in: ground, a wall to back the camera into, a row of target
-/// dummies that can be shot down, the robot with its controls and heads-up, and the lion waiting
+/// dummies that can be shot down, one live enemy robot to spar with, the robot with its controls and heads-up, and the lion waiting
 /// inactive beside it (R swaps the two, Q switches the robot's weapon).
 /// </summary>
 public static class HeroPlayground
@@ -34,6 +34,9 @@ public static class HeroPlayground
         keys.Robot = robot;
         keys.Lion = lion;
         for (int i = 0; i < 3; i++) Dummy(world, new Vector3(-6f + 6f * i, 0f, 18f));
+        // One live enemy robot past the dummies to spar with: it finds the hero and shoots back.
+        var post = new Vector3(10f, 0f, 34f);
+        EnemyFactory.SpawnRobot(world, null, post, new[] { post }, true, EnemyDifficulty.ForLevel(1));
         TouchLayer.PlayerState = 1;
         TouchLayer.facefireButton = false;
     }

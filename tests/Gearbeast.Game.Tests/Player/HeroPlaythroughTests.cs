@@ -71,9 +71,10 @@ public class HeroPlaythroughTests
         rig.Step(245 - rig.World.Time.FrameCount);
         Assert.Equal(1, weapon.CurrentWeapon);
 
-        var dummies = rig.World.FindGameObjectsWithTag("RoboEnemy");
-        Assert.Equal(3, dummies.Length);
-        Assert.True(rig.Host.RunUntil(() => rig.World.Objects.CountWithTag("RoboEnemy") < 3, 200), $"a dummy should go down under fire; robot at {robot.Transform.Position} facing {robot.Transform.EulerAngles.Y}, shots {weapon.WeaponLists[1]!.ShotsFired}, hp {string.Join(",", rig.World.FindObjectsOfType<Gearbeast.Game.Enemies.DamageManager>().Select(d => d.HP))}");
+        // The yard's sparring robot wears the same tag; the dummies are told apart by name.
+        int Dummies() => rig.World.FindGameObjectsWithTag("RoboEnemy").Count(d => d.Name == HeroPlayground.DummyName);
+        Assert.Equal(3, Dummies());
+        Assert.True(rig.Host.RunUntil(() => Dummies() < 3, 200), $"a dummy should go down under fire; robot at {robot.Transform.Position} facing {robot.Transform.EulerAngles.Y}, shots {weapon.WeaponLists[1]!.ShotsFired}, hp {string.Join(",", rig.World.FindObjectsOfType<Gearbeast.Game.Enemies.DamageManager>().Select(d => d.HP))}");
         Assert.True(weapon.WeaponLists[1]!.ShotsFired >= 2);
     }
 

@@ -31,7 +31,7 @@ public sealed class MoverBullet : Behaviour
         float dt = Time.DeltaTime;
         if (Target != null && Damping > 0f)
         {
-            var to = Target!.Transform.Position - Transform.Position;
+            var to = AimPoint.Of(Target!) - Transform.Position;
             if (to.LengthSquared() > 1e-4f)
                 Transform.Rotation = Rotations.Slerp(Transform.Rotation, Rotations.LookRotation(to), Damping * dt);
         }

@@ -65,7 +65,7 @@ public sealed class WeaponHud : Behaviour
         bool crosshair = live && launcher!.ShowCrosshair && OnScreen(camera!, launcher.Transform.Position + launcher.Transform.Forward * AimDistance, out aim);
         Place(Crosshair, crosshair, aim);
         Vector3 target = default;
-        bool lockOn = live && launcher!.Target != null && OnScreen(camera!, launcher.Target!.Transform.Position, out target);
+        bool lockOn = live && launcher!.Target != null && OnScreen(camera!, AimPoint.Of(launcher.Target!), out target);
         Place(LockOn, lockOn, target);
     }
 
