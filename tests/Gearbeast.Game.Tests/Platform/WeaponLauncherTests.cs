@@ -88,4 +88,24 @@ public class WeaponLauncherTests
         host.Step();
         Assert.Null(gun.Target);
     }
+
+    [Fact]
+    public void A_seeker_does_not_lock_on_through_a_wall()
+    {
+        var (host, gun, _) = Make();
+        using var __ = host;
+        var w = host.World;
+        var hidden = new GameObject(w, "Hidden") { Tag = "RoboEnemy" };
+        hidden.Transform.Position = new Vector3(0, 0, 20);
+        var wall = new GameObject(w, "Wall");
+        wall.Transform.Position = new Vector3(0, 0, 10);
+        wall.AddComponent<Gearbeast.Engine.Physics.BoxCollider>().Size = new Vector3(10, 10, 1);
+        gun.Seeker = true;
+        gun.OnActive = true;
+        host.Step(3);
+        Assert.Null(gun.Target);
+        wall.SetActive(false);
+        host.Step(3);
+        Assert.Same(hidden, gun.Target);
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gearbeast.Engine.Audio;
 using Gearbeast.Engine.Core;
+using Gearbeast.Engine.Physics;
 
 namespace Gearbeast.Game.Platform.Weapons;
 
@@ -118,10 +119,20 @@ public sealed class WeaponLauncher : Behaviour
                 float d = to.Length();
                 if (d >= bestDistance || d < 1e-3f) continue;
                 if (Rotations.Angle(forward, to) > AimAngle) continue;
+                if (!InSight(c, position)) continue;
                 best = c;
                 bestDistance = d;
             }
         }
         return best;
+    }
+
+    // A lock through a wall would send every homing shot into the wall.
+    private bool InSight(GameObject target, Vector3 from)
+    {
+        int mask = ~Layers.GetMask("Player", "Projectile");
+        if (!PhysicsWorld.Of(World).Linecast(from, AimPoint.Of(target), out var hit, mask)) return true;
+        var hitObject = hit.Rigidbody?.GameObject ?? hit.Collider.GameObject;
+        return hitObject.Transform.IsChildOf(target.Transform) || target.Transform.IsChildOf(hitObject.Transform);
     }
 }
