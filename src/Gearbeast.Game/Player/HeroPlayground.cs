@@ -39,6 +39,9 @@ public static class HeroPlayground
         EnemyFactory.SpawnRobot(world, null, post, new[] { post }, true, EnemyDifficulty.ForLevel(1));
         TouchLayer.PlayerState = 1;
         TouchLayer.facefireButton = false;
+        // The yard's sparring robot shoots back: start with full health whatever an earlier level left.
+        Gearbeast.Game.Level.MyGameManager.PlayerHealth = 500;
+        Gearbeast.Game.Level.MyGameManager.GameEnd = false;
     }
 
     /// <summary>A target on a post: tagged as an enemy robot, with hit points, so shots bring it down.</summary>

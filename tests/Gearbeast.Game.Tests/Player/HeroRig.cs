@@ -18,6 +18,8 @@ internal sealed class HeroRig : IDisposable
         TouchLayer.PlayerState = 1;
         TouchLayer.ChangeOccour = TouchLayer.ChangeOccour2 = TouchLayer.facefireButton = false;
         MyGameManager.GamePaused = false;
+        MyGameManager.GameEnd = false;
+        MyGameManager.PlayerHealth = 500;
         MyGameManager.CurPlayerType = 1;
         HeroWeapon.Instance = null;
         NewDragonController.Instance = null;
