@@ -18,6 +18,9 @@ public sealed class GameplayEnvironment
 
     public GameObject Root { get; private set; } = null!;
     public GameObject?[] Levels { get; private set; } = Array.Empty<GameObject?>();
+    // Every city's spawn point faces into the city along this heading (degrees of yaw).
+    public const float SpawnHeading = 45f;
+
     public GameObject?[] SpawnPoints { get; private set; } = Array.Empty<GameObject?>();
     // Where the hero's feet stand at each level's start, and which way it faces.
     public List<(Vector3 Position, float Yaw)> Spawns { get; } = new();
@@ -71,7 +74,7 @@ public sealed class GameplayEnvironment
         root.Name = name;
         var (sx, sz) = level.City.Crossing(0, 0);
         feet = new Vector3(sx, 0.05f, sz);
-        spawn = ModelKit.Group(world, "SpawnPoint", root.Transform, feet + new Vector3(0, HeroFactory.RobotHeight * 0.5f, 0), new Vector3(0, 45f, 0));
+        spawn = ModelKit.Group(world, "SpawnPoint", root.Transform, feet + new Vector3(0, HeroFactory.RobotHeight * 0.5f, 0), new Vector3(0, SpawnHeading, 0));
         EnemyFactory.PopulateLevel(world, root.Transform, level.EnemyLevel, StreetBounds(root.Transform.Position, level.City), feet, SpawnClearRadius);
         root.SetActive(false);
         return root;

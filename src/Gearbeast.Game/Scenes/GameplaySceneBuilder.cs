@@ -65,6 +65,9 @@ public static class GameplaySceneBuilder
     private static GameObject ChaseCamera(World world)
     {
         var go = HeroFactory.BuildCamera(world).GameObject;
+        // The hero camera takes its first yaw from this object: look the way the hero stands at the
+        // spawn, so a hero that has not moved yet fires where the player looks.
+        go.Transform.EulerAngles = new Vector3(15f, GameplayEnvironment.SpawnHeading, 0f);
         go.GetComponent<Camera>()!.FarClip = 900f;
         go.SetActive(false);
         return go;
