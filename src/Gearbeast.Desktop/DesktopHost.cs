@@ -63,7 +63,7 @@ internal sealed class DesktopHost
         log.Info($"data folder {folder}");
         var store = new KeyValueStore(Path.Combine(folder, "prefs.json"), log);
         KeyValueStore.Current = store;
-        var world = new World(log, Environment.TickCount);
+        var world = new World(log, options.Seed ?? Environment.TickCount);
         world.SetService(new ApplicationServices(log, new DesktopUrlOpener()) { DataPath = folder });
         var web = new HttpWebClient();
         var net = new NetPorts(web, new SystemPinger(), new SystemNetworkStatus());

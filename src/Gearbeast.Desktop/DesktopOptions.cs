@@ -30,6 +30,9 @@ internal sealed record DesktopOptions
     /// <summary>Print frame-time percentiles on exit.</summary>
     public bool FrameReport { get; init; }
 
+    /// <summary>Seed of the world's random source; from the clock when not given.</summary>
+    public int? Seed { get; init; }
+
     /// <summary>Smooth edges with 4x multisampling (costly on software renderers).</summary>
     public bool Multisampling { get; init; } = true;
 

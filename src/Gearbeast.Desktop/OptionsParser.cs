@@ -22,6 +22,7 @@ internal static class OptionsParser
           --input-script FILE   play scripted input from FILE
           --frame-report        print frame-time percentiles on exit
           --no-msaa             draw without edge smoothing (faster on software renderers)
+          --seed N              seed the game's random numbers, so a scripted run replays the same way
           --help                show this text
         """;
 
@@ -66,6 +67,7 @@ internal static class OptionsParser
                 case "--fullscreen": error = NoValue(name, inline); o = o with { Fullscreen = true }; break;
                 case "--frame-report": error = NoValue(name, inline); o = o with { FrameReport = true }; break;
                 case "--no-msaa": error = NoValue(name, inline); o = o with { Multisampling = false }; break;
+                case "--seed": o = o with { Seed = Seed(Value(), ref error) }; break;
                 case "--help" or "-h": error = NoValue(name, inline); o = o with { Help = true }; break;
                 default: error = $"unknown option '{arg}'"; break;
             }
@@ -88,6 +90,14 @@ internal static class OptionsParser
         if (error is not null) return 0;
         if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < MinSize || n > MaxSize)
             error = $"{name} must be a whole number of pixels from {MinSize} to {MaxSize}, not '{value}'";
+        return n;
+    }
+
+    private static int Seed(string value, ref string? error)
+    {
+        if (error is not null) return 0;
+        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n))
+            error = $"--seed must be a whole number, not '{value}'";
         return n;
     }
 

@@ -20,13 +20,13 @@ public class OptionsParserTests
         var (options, error) = OptionsParser.Parse(new[]
         {
             "--data-dir", "/tmp/g b", "--width=1920", "--height", "1080", "--fullscreen", "--scene", "RenderTest",
-            "--screenshot", "shots/a.PNG", "--frames=12", "--input-script", "play.txt", "--frame-report", "--no-msaa",
+            "--screenshot", "shots/a.PNG", "--frames=12", "--input-script", "play.txt", "--frame-report", "--no-msaa", "--seed=-7",
         });
         Assert.Null(error);
         Assert.Equal(new DesktopOptions
         {
             DataDir = "/tmp/g b", Width = 1920, Height = 1080, Fullscreen = true, Scene = "RenderTest",
-            ScreenshotPath = "shots/a.PNG", Frames = 12, InputScript = "play.txt", FrameReport = true, Multisampling = false,
+            ScreenshotPath = "shots/a.PNG", Frames = 12, InputScript = "play.txt", FrameReport = true, Multisampling = false, Seed = -7,
         }, options);
     }
 
@@ -50,6 +50,7 @@ public class OptionsParserTests
     [InlineData(new[] { "--fullscreen=yes" }, "--fullscreen takes no value")]
     [InlineData(new[] { "--sceen", "Title" }, "unknown option '--sceen'")]
     [InlineData(new[] { "Title" }, "unknown option 'Title'")]
+    [InlineData(new[] { "--seed", "x1" }, "--seed must be a whole number")]
     public void Bad_arguments_are_refused_with_a_message_naming_the_problem(string[] args, string message)
     {
         var (options, error) = OptionsParser.Parse(args);
@@ -62,7 +63,7 @@ public class OptionsParserTests
     {
         Assert.True(OptionsParser.Parse(new[] { "--help" }).Options!.Help);
         Assert.True(OptionsParser.Parse(new[] { "-h" }).Options!.Help);
-        foreach (var name in new[] { "--data-dir", "--width", "--height", "--fullscreen", "--scene", "--screenshot", "--frames", "--input-script", "--frame-report", "--no-msaa", "--help" })
+        foreach (var name in new[] { "--data-dir", "--width", "--height", "--fullscreen", "--scene", "--screenshot", "--frames", "--input-script", "--frame-report", "--no-msaa", "--seed", "--help" })
             Assert.Contains(name, OptionsParser.Usage);
     }
 }
