@@ -21,6 +21,7 @@ public static partial class HeroFactory
         l.Owner = hero;
         l.TargetTag = EnemyTags;
         l.ForceShoot = seeker ? 18f : 45f;
+        if (!seeker) l.AimAssistAngle = 6f;
         return l;
     }
 

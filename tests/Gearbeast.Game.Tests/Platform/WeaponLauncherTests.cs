@@ -108,4 +108,21 @@ public class WeaponLauncherTests
         host.Step(3);
         Assert.Same(hidden, gun.Target);
     }
+
+    [Theory]
+    [InlineData(6f, 1.5f, true)]   // four degrees off the line: the shot turns onto it
+    [InlineData(6f, 4f, false)]    // eleven degrees off: straight ahead
+    [InlineData(0f, 1.5f, false)]  // no assist (the enemies' guns): straight ahead
+    public void Aim_assist_turns_a_straight_shot_onto_a_target_just_off_the_line(float assist, float offset, bool turned)
+    {
+        var (host, gun, _) = Make();
+        using var __ = host;
+        var robot = new GameObject(host.World, "Robot") { Tag = "RoboEnemy" };
+        robot.Transform.Position = new Vector3(offset, 0, 20);
+        gun.AimAssistAngle = assist;
+        gun.Shoot();
+        var shot = host.World.FindObjectsOfType<Probe>().Single().Transform;
+        var expected = turned ? Vector3.Normalize(robot.Transform.Position) : Vector3.UnitZ;
+        Assert.True(Vector3.Distance(expected, shot.Forward) < 1e-3f, $"shot flies along {shot.Forward}");
+    }
 }

@@ -29,6 +29,9 @@ public sealed class WeaponLauncher : Behaviour
     public bool Seeker;
     public float DistanceLock = 150f;
     public float AimAngle = 30f;
+    // A straight-shooting gun turns each shot onto a target this close to its line (degrees), so a
+    // player on keys can hit a robot that steps half a body off the crosshair. 0 shoots dead ahead.
+    public float AimAssistAngle;
     public GameObject? Owner;
     public AudioClip[] SoundGun = Array.Empty<AudioClip>();
     public GameObject? Target;
@@ -51,7 +54,7 @@ public sealed class WeaponLauncher : Behaviour
             Ammo = AmmoMax;
             _reloadEnds = -1f;
         }
-        if (OnActive && Seeker) Target = FindTarget();
+        if (OnActive && Seeker) Target = FindTarget(AimAngle);
         else if (!OnActive) Target = null;
         if (OnActive) World.GetService<WeaponHud>()?.Report(this);
     }
@@ -69,15 +72,21 @@ public sealed class WeaponLauncher : Behaviour
             ? MissileOuter[_muzzle % MissileOuter.Length]
             : Transform;
         _muzzle++;
-        for (int i = 0; i < Math.Max(1, NumBullet); i++) Spawn(muzzle);
+        var assisted = !Seeker && AimAssistAngle > 0f ? FindTarget(AimAssistAngle) : null;
+        for (int i = 0; i < Math.Max(1, NumBullet); i++) Spawn(muzzle, assisted);
         if (SoundGun.Length > 0)
             AudioSource.PlayClipAtPoint(World, SoundGun[World.Random.Range(0, SoundGun.Length)], Transform.Position);
         if (!InfinityAmmo && --Ammo <= 0) StartReload();
     }
 
-    private void Spawn(Transform muzzle)
+    private void Spawn(Transform muzzle, GameObject? assisted)
     {
         var rotation = muzzle.Rotation;
+        if (assisted is not null)
+        {
+            var to = AimPoint.Of(assisted) - muzzle.Position;
+            if (to.LengthSquared() > 1e-6f) rotation = Rotations.LookRotation(to, Vector3.UnitY);
+        }
         if (Spread > 0f)
             rotation = rotation * Rotations.Euler(World.Random.Range(-Spread, Spread), World.Random.Range(-Spread, Spread), 0f);
         bool wasActive = Missile!.ActiveSelf;
@@ -103,7 +112,7 @@ public sealed class WeaponLauncher : Behaviour
 
     private void StartReload() => _reloadEnds = Time.Time + ReloadTime;
 
-    private GameObject? FindTarget()
+    private GameObject? FindTarget(float withinAngle)
     {
         GameObject? best = null;
         float bestDistance = DistanceLock;
@@ -118,7 +127,7 @@ public sealed class WeaponLauncher : Behaviour
                 var to = c.Transform.Position - position;
                 float d = to.Length();
                 if (d >= bestDistance || d < 1e-3f) continue;
-                if (Rotations.Angle(forward, to) > AimAngle) continue;
+                if (Rotations.Angle(forward, AimPoint.Of(c) - position) > withinAngle) continue;
                 if (!InSight(c, position)) continue;
                 best = c;
                 bestDistance = d;
