@@ -20,10 +20,13 @@ public static partial class EnemyFactory
     /// sequential robots' beats running out toward that spawn, so the hero is looked for. The
     /// enemies are placed when the returned placement wakes: at once outside a scene build, at the
     /// end of the build inside one, when the level is activated for an inactive level. Placement
-    /// looks at the level's colliders, so build the level's ground and buildings first.
+    /// looks at the level's colliders, so build the level's ground and buildings first. With
+    /// <paramref name="spawnFacing"/>, the way the hero looks at the start, the first robot stands
+    /// guard on the street ahead, just outside the clear ring, so every level opens with an enemy in
+    /// sight that will not wait to be found.
     /// </summary>
     public static EnemyPlacement PopulateLevel(World world, Transform levelRoot, int levelNumber, Bounds bounds,
-        Vector3? keepClearOf = null, float clearRadius = 25f)
+        Vector3? keepClearOf = null, float clearRadius = 25f, Vector3? spawnFacing = null)
     {
         var go = new GameObject(world, "Enemies", levelRoot);
         go.SetActive(false);
@@ -32,16 +35,24 @@ public static partial class EnemyFactory
         placement.Bounds = bounds;
         placement.KeepClearOf = keepClearOf;
         placement.ClearRadius = clearRadius;
+        placement.SpawnFacing = spawnFacing;
         go.SetActive(true);
         return placement;
     }
 
     internal static void Place(World world, Transform group, int levelNumber, Bounds bounds, Vector3? keepClearOf, float clearRadius,
-        List<GameObject> spawned)
+        Vector3? spawnFacing, List<GameObject> spawned)
     {
         var difficulty = EnemyDifficulty.ForLevel(levelNumber);
         var placer = new Placer(world, bounds, keepClearOf, clearRadius);
-        for (int i = 0; i < difficulty.Robots; i++)
+        int first = 0;
+        if (keepClearOf is { } from && spawnFacing is { } facing && difficulty.Robots > 0
+            && placer.TryAhead(from, facing, clearRadius + 4f, clearRadius + 14f, out var post))
+        {
+            spawned.Add(SpawnRobot(world, group, post, placer.WalkPatrol(post), sequential: false, difficulty));
+            first = 1;
+        }
+        for (int i = first; i < difficulty.Robots; i++)
         {
             if (!placer.TryStreet(out var at)) break;
             bool sequential = i % 2 == 0;
@@ -97,6 +108,20 @@ public static partial class EnemyFactory
                 if (_clearOf is { } c && Vector3.Distance(c with { Y = at.Y }, at) < _clearRadius) continue;
                 var spot = at;
                 if (_taken.Exists(t => Vector3.Distance(t, spot) < 6f)) continue;
+                _taken.Add(at);
+                return true;
+            }
+            at = default;
+            return false;
+        }
+
+        // Open street along the hero's first line of sight, nearest first between the two distances.
+        public bool TryAhead(Vector3 from, Vector3 facing, float near, float far, out Vector3 at)
+        {
+            var along = Vector3.Normalize(facing with { Y = 0f });
+            for (float d = near; d <= far; d += 0.5f)
+            {
+                if (!Street(from + along * d, out at) || !Walkable(at)) continue;
                 _taken.Add(at);
                 return true;
             }

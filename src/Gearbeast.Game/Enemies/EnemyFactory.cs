@@ -121,7 +121,7 @@ public static partial class EnemyFactory
         ai.TargetMask = 1 << playerLayer;
         ai.Launchers = new[] { launcher };
         ai.GunPivot = parts.GunPivot;
-        ai.HoldFire = static () => MyGameManager.GameEnd;
+        ai.HoldFire = static () => MyGameManager.GameEnd || MyGameManager.Introducing;
         Hurtable(go, templates, templates.FlyerWreck, difficulty.FlyerHP, new Vector3(0f, 0.3f, -1.8f));
         Wake(go);
         return go;

@@ -1,4 +1,5 @@
 using Gearbeast.Engine.Core;
+using Gearbeast.Game.Level;
 using Gearbeast.Game.Platform.Weapons;
 
 namespace Gearbeast.Game.Enemies;
@@ -49,7 +50,8 @@ public sealed class weaponControllerAI : Behaviour
             if (launcher != null) launcher!.OnActive = false;
         var current = GetCurrentWeapon();
         if (current is not null) current.OnActive = true;
-        if (StartFire && !GameEnd) LaunchWeapon();
+        // Nobody shoots while the level's introduction is up: the hero cannot answer yet.
+        if (StartFire && !GameEnd && !MyGameManager.Introducing) LaunchWeapon();
     }
 
     public WeaponLauncher? GetCurrentWeapon()

@@ -122,6 +122,7 @@ public partial class MyGameManager
 
     public void btn_Done()
     {
+        _introducing = false;
         Show(InstructionPanel, false);
         Show(RobotToLionButton, true);
         Show(TransGamePlay, true);

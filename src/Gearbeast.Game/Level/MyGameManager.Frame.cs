@@ -25,6 +25,7 @@ public partial class MyGameManager
     protected override void Start()
     {
         Instance = this;
+        _introducing = true;
         Show(InstructionPanel, true);
         SoundManager.Of(World).PlayMusic(GPSound);
         Time.TimeScale = 1f;

@@ -26,4 +26,13 @@ public partial class MyGameManager : Behaviour
     public static int PlayerHealth = 500;
 
     public static bool GameEnd;
+
+    /// <summary>
+    /// True while the running level's introduction is up (before <c>btn_Done</c>). The hero's
+    /// weapons are off then, so the enemies hold their fire too. Read through the running
+    /// controller, so a level left during its introduction leaves nothing behind.
+    /// </summary>
+    public static bool Introducing => Instance != null && Instance!._introducing;
+
+    private bool _introducing;
 }

@@ -18,8 +18,9 @@ public sealed class GameplayEnvironment
 
     public GameObject Root { get; private set; } = null!;
     public GameObject?[] Levels { get; private set; } = Array.Empty<GameObject?>();
-    // Every city's spawn point faces into the city along this heading (degrees of yaw).
-    public const float SpawnHeading = 45f;
+    // Every city's spawn point looks north up a street into the city (degrees of yaw), so the
+    // first thing the player sees is a street with buildings either side, not a block's corner.
+    public const float SpawnHeading = 0f;
 
     public GameObject?[] SpawnPoints { get; private set; } = Array.Empty<GameObject?>();
     // Where the hero's feet stand at each level's start, and which way it faces.
@@ -66,16 +67,17 @@ public sealed class GameplayEnvironment
         light.Intensity = 1.1f;
     }
 
-    // A city with its spawn point at the south-west crossing, facing into the city. The point is
-    // where the hero's pivot goes, half a robot above the street.
+    // A city with its spawn point on its south edge at the first inner street, facing into the city.
+    // The point is where the hero's pivot goes, half a robot above the street.
     private static GameObject City(World world, Transform parent, string name, GameplayLevel level, out GameObject spawn, out Vector3 feet)
     {
         var root = CityBuilder.Build(world, parent, level.City);
         root.Name = name;
-        var (sx, sz) = level.City.Crossing(0, 0);
+        var (sx, sz) = level.City.Crossing(1, 0);
         feet = new Vector3(sx, 0.05f, sz);
         spawn = ModelKit.Group(world, "SpawnPoint", root.Transform, feet + new Vector3(0, HeroFactory.RobotHeight * 0.5f, 0), new Vector3(0, SpawnHeading, 0));
-        EnemyFactory.PopulateLevel(world, root.Transform, level.EnemyLevel, StreetBounds(root.Transform.Position, level.City), feet, SpawnClearRadius);
+        EnemyFactory.PopulateLevel(world, root.Transform, level.EnemyLevel, StreetBounds(root.Transform.Position, level.City), feet, SpawnClearRadius,
+            spawn.Transform.Forward);
         root.SetActive(false);
         return root;
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gearbeast.Engine.Core;
 using Gearbeast.Engine.Input;
 using Gearbeast.Engine.Navigation;
@@ -16,6 +17,8 @@ public class LevelFightTests
         h.RunSeconds(Gearbeast.Game.Scenes.IntroFlight.Seconds + 0.2); // the fly-over hands over by itself
         Assert.False(h.IsShown("InstructionPanel"));
         Assert.True(h.IsShown("TransGamePlay"));
+        // The robot on guard ahead had the hero in sight all through the fly-over but held its fire.
+        Assert.Equal(500, MyGameManager.PlayerHealth);
         return h;
     }
 
@@ -34,11 +37,26 @@ public class LevelFightTests
         MyGameManager.PlayerHealth = 25; // the last hits still have to land
         Assert.True(h.Host.RunUntil(() => MyGameManager.GameEnd, 60 * 120), $"health still {MyGameManager.PlayerHealth}");
         Assert.True(MyGameManager.PlayerHealth < 1);
-        Assert.True(System.Numerics.Vector3.Distance(start, hero.Transform.Position) < 2f, "hits jolt the hero but do not carry it off");
+        Assert.True(Vector3.Distance(start, hero.Transform.Position) < 2f, "hits jolt the hero but do not carry it off");
         h.RunSeconds(1.1);
         Assert.True(h.IsShown("GameOver"));
         Assert.False(h.IsShown("LevelComplete"));
         Assert.Equal(0, h.Prefs.Coins);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Every_city_opens_with_a_robot_on_guard_up_the_street_the_hero_faces(int level)
+    {
+        using var h = SceneHarness.Challenge(level);
+        h.Step();
+        var hero = h.Object("TransformerPlayer1").Transform;
+        var feet = HeroFactory.FeetOf(hero.GameObject);
+        var ahead = h.World.FindGameObjectsWithTag("RoboEnemy").Select(e => e.Transform.Position - feet)
+            .Where(d => Vector3.Dot(d, hero.Forward) is > 20f and < 34f && Vector3.Cross(d, hero.Forward).Length() < 3f);
+        Assert.NotEmpty(ahead);
     }
 
     // The hero itself or its hit box.
