@@ -40,6 +40,8 @@ public static class LevelBench
         var gm = MyGameManager.Instance!;
         gm.btn_Done();
         BringEnemiesIn(host.World, gm);
+        var map = host.World.FindObjectOfType<Gearbeast.Game.Platform.MiniMap.MiniMap>()!;
+        var (survey, slowest) = FirstSecond(host, () => map.Surveyed);
         Run(host, WarmSeconds);
         GC.Collect();
         float startTime = host.World.Time.Time;
@@ -52,7 +54,26 @@ public static class LevelBench
         int frames = host.World.Time.FrameCount - startFrame;
         double simulated = host.World.Time.Time - startTime;
         output.WriteLine($"level {level} ({host.World.Objects.Count} objects, {host.World.Objects.CountWithTag("RoboEnemy")} robots and {host.World.Objects.CountWithTag("FlyEnemy")} drones left, health {MyGameManager.PlayerHealth}): " +
-            $"{simulated / watch.Elapsed.TotalSeconds:F0}x real time, {watch.Elapsed.TotalMilliseconds * 1000 / frames:F0} us/frame, {allocated / (double)frames:F0} bytes/frame allocated");
+            $"{simulated / watch.Elapsed.TotalSeconds:F0}x real time, {watch.Elapsed.TotalMilliseconds * 1000 / frames:F0} us/frame, {allocated / (double)frames:F0} bytes/frame allocated; " +
+            $"while the minimap surveys: {survey:F0} us/frame on average, slowest {slowest:F0} us");
+    }
+
+    // The frames in which the minimap is still surveying its city.
+    private static (double Mean, double Slowest) FirstSecond(HeadlessHost host, Func<bool> surveyed)
+    {
+        int frames = 0;
+        double total = 0, slowest = 0;
+        var watch = new Stopwatch();
+        for (; !surveyed(); frames++)
+        {
+            MyGameManager.PlayerHealth = 100_000;
+            watch.Restart();
+            host.Step();
+            double us = watch.Elapsed.TotalMilliseconds * 1000;
+            total += us;
+            slowest = Math.Max(slowest, us);
+        }
+        return (total / Math.Max(1, frames), slowest);
     }
 
     // The hero is kept alive so the level runs the whole minute under fire.

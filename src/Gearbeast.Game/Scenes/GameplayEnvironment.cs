@@ -4,6 +4,7 @@ using Gearbeast.Engine.Rendering;
 using Gearbeast.Game.Art;
 using Gearbeast.Game.Art.Levels;
 using Gearbeast.Game.Enemies;
+using Gearbeast.Game.Platform.MiniMap;
 using Gearbeast.Game.Player;
 
 namespace Gearbeast.Game.Scenes;
@@ -78,6 +79,9 @@ public sealed class GameplayEnvironment
         spawn = ModelKit.Group(world, "SpawnPoint", root.Transform, feet + new Vector3(0, HeroFactory.RobotHeight * 0.5f, 0), new Vector3(0, SpawnHeading, 0));
         EnemyFactory.PopulateLevel(world, root.Transform, level.EnemyLevel, StreetBounds(root.Transform.Position, level.City), feet, SpawnClearRadius,
             spawn.Transform.Forward);
+        var h = level.City.HalfExtent;
+        root.AddComponent<MapArea>().Bounds = Bounds.FromMinMax(root.Transform.Position + new Vector3(-h, 0f, -h),
+            root.Transform.Position + new Vector3(h, level.City.MaxHeight + 10f, h));
         root.SetActive(false);
         return root;
     }

@@ -5,6 +5,7 @@ using Gearbeast.Engine.UI;
 using Gearbeast.Game.Ads;
 using Gearbeast.Game.Art;
 using Gearbeast.Game.Level;
+using Gearbeast.Game.Platform.MiniMap;
 using Gearbeast.Game.Platform.Touch;
 using Gearbeast.Game.Platform.Typewriter;
 using Gearbeast.Game.Platform.Weapons;
@@ -70,6 +71,9 @@ public static class GameplayHud
         var health = Box(world, "Health", hud.Transform, TopRight, new Vector2(340f, 64f), new Vector2(-96f, 16f), Palette.UiPanel).Transform;
         Label(world, "HealthLabel", health, "HEALTH", 20, TopLeft, new Vector2(100f, 24f), new Vector2(14f, 4f), TextAnchor.MiddleLeft, Palette.UiAccent, bold: true);
         gm.PlayerHSlider = Bar(world, "HealthBar", health, TopLeft, new Vector2(312f, 26f), new Vector2(14f, 30f), 500f, Color.FromBytes(90, 210, 90));
+        // Under the enemy counts: the whole city, north up, with every enemy left on it.
+        gm.MiniMap = MiniMapWidget.Build(world, hud.Transform, TopLeft, new Vector2(242f, 242f), new Vector2(16f, 120f),
+            Palette.UiPanel, Palette.HeroPrimary).GameObject;
         FlameGauge(world, hud.Transform);
         var pause = Button(world, "btnPauseO", hud.Transform, "II", TopRight, new Vector2(64f, 64f), new Vector2(-16f, 16f), gm, nameof(MyGameManager.btn_pause));
         gm.btnPauseO = pause.GameObject;
@@ -102,7 +106,7 @@ public static class GameplayHud
     {
         var gauge = HeroFactory.BuildFlameGauge(world, hud);
         var frame = gauge.Transform.Parent!.GameObject;
-        frame.GetComponent<RectLayout>()!.Place(TopLeft, new Vector2(250f, 26f), new Vector2(16f, 124f));
+        frame.GetComponent<RectLayout>()!.Place(TopLeft, new Vector2(250f, 26f), new Vector2(16f, 382f));
         frame.AddComponent<CanvasGroup>();
         frame.AddComponent<FlameGaugeView>();
     }
@@ -121,7 +125,6 @@ public static class GameplayHud
         gm.FlyingCarFiring = Placeholder(world, "FlyingCarFiring", canvas);
         gm.FlyingLionToLionBtn = Placeholder(world, "FlyingLionToLionBtn", canvas);
         gm.LionToFlyLionBtn = Placeholder(world, "LionToFlyLionBtn", canvas);
-        gm.MiniMap = Placeholder(world, "MiniMap", canvas);
         gm.CanvasMain = Placeholder(world, "CanvasMain", canvas);
     }
 

@@ -57,6 +57,10 @@ public class LevelFightTests
         var ahead = h.World.FindGameObjectsWithTag("RoboEnemy").Select(e => e.Transform.Position - feet)
             .Where(d => Vector3.Dot(d, hero.Forward) is > 20f and < 34f && Vector3.Cross(d, hero.Forward).Length() < 3f);
         Assert.NotEmpty(ahead);
+        // The minimap shows this city with every one of its enemies on it.
+        var map = h.Object("MiniMap").GetComponent<Gearbeast.Game.Platform.MiniMap.MiniMap>()!;
+        var wanted = EnemyDifficulty.ForLevel(h.World.FindObjectOfType<EnemyPlacement>()!.LevelNumber);
+        Assert.Equal(wanted.Robots + wanted.Cars + wanted.Flyers, map.BlipsShown);
     }
 
     // The hero itself or its hit box.

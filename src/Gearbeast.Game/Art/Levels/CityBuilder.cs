@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gearbeast.Engine.Core;
 using Gearbeast.Engine.Physics;
+using Gearbeast.Game.Platform.MiniMap;
 using static Gearbeast.Game.Art.ModelKit;
 
 namespace Gearbeast.Game.Art.Levels;
@@ -71,10 +72,11 @@ public static class CityBuilder
     {
         var (cx, cz) = style.BlockCentre(i, j);
         var block = Group(world, $"Block {i},{j}", root, new Vector3(cx, 0, cz));
-        BuildingKit.Sidewalk(world, block.Transform, Vector3.Zero, CityStyle.BlockSize);
+        var sidewalk = BuildingKit.Sidewalk(world, block.Transform, Vector3.Zero, CityStyle.BlockSize);
         if (IsLandmarkBlock(style, i, j)) return;
         if (random.NextDouble() < style.ParkShare)
         {
+            sidewalk.AddComponent<MapTint>();
             Park(world, block.Transform, random);
             return;
         }

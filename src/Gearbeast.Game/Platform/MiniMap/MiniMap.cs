@@ -1,0 +1,148 @@
+using System.Numerics;
+using Gearbeast.Engine.Core;
+using Gearbeast.Engine.UI;
+using Gearbeast.Game.Platform.Touch;
+
+namespace Gearbeast.Game.Platform.MiniMap;
+
+/// <summary>
+/// A north-up map of the area the tracked transform is in, with an arrow for it and a dot for every
+/// object carrying one of the tracked tags. The level points it at whichever form the hero has
+/// taken, by the "SetTarget" message. The map surveys its area the first time it is needed.
+/// </summary>
+public sealed class MiniMap : Behaviour
+{
+    public Transform? Target;
+    public RawImage? Picture;
+    public RectLayout? Marker;
+    public RectLayout? BlipLayer;
+    public string[] GroundTags = { "RoboEnemy" };
+    public string[] AirTags = { "FlyEnemy" };
+    public Color GroundColor = Color.FromBytes(236, 64, 56);
+    public Color AirColor = Color.FromBytes(255, 168, 40);
+    public float BlipSize = 11f;
+
+    private MapPainter? _painter;
+    private Image? _markerImage;
+    private readonly List<Image> _blips = new();
+    private readonly List<GameObject> _found = new();
+    private readonly List<MapArea> _areas = new();
+
+    /// <summary>Blips showing in the last frame, for the tests and the curious.</summary>
+    public int BlipsShown { get; private set; }
+
+    /// <summary>True once the current area's picture is complete.</summary>
+    public bool Surveyed => _painter?.Done ?? false;
+
+    public void SetTarget(Transform target) => Target = target;
+
+    // Set up on first use, so the widget's parts may be wired after the component is added.
+    private void EnsurePainter()
+    {
+        if (_painter is not null) return;
+        int mask = Layers.All & ~Layers.GetMask("Player", "Projectile");
+        _painter = new MapPainter(World, mask, GroundTags.Concat(AirTags).ToArray());
+        if (Picture is not null) Picture.Texture = _painter.Texture;
+        _markerImage = Marker?.GetComponent<Image>();
+    }
+
+    protected override void LateUpdate()
+    {
+        EnsurePainter();
+        var area = Target == null ? null : AreaOf(Target!.Position);
+        if (area == null)
+        {
+            Show(Marker, false);
+            HideBlipsFrom(0);
+            return;
+        }
+        _painter!.Begin(area!);
+        _painter.Step();
+        PlaceMarker(area!);
+        PlaceBlips(area!);
+    }
+
+    private MapArea? AreaOf(Vector3 p)
+    {
+        var current = _painter!.Area;
+        if (current != null && current!.IsActiveAndEnabled && current.Covers(p)) return current;
+        // Only when the hero walks off the map or the area changes: a search that allocates.
+        _areas.Clear();
+        foreach (var a in World.FindObjectsOfType<MapArea>())
+            if (a.IsActiveAndEnabled && a.Covers(p)) _areas.Add(a);
+        return _areas.Count > 0 ? _areas[0] : null;
+    }
+
+    private void PlaceMarker(MapArea area)
+    {
+        if (Marker is null) return;
+        Show(Marker, true);
+        Marker.AnchoredPosition = ToMap(area, Target!.Position);
+        var f = Target.Forward;
+        if (_markerImage is not null && f.X * f.X + f.Z * f.Z > 1e-6f)
+            _markerImage.Sprite = MapSprites.Arrow(MathF.Atan2(f.X, f.Z) * 180f / MathF.PI);
+    }
+
+    private void PlaceBlips(MapArea area)
+    {
+        int used = 0;
+        used = PlaceTagged(area, GroundTags, GroundColor, used);
+        used = PlaceTagged(area, AirTags, AirColor, used);
+        HideBlipsFrom(used);
+        BlipsShown = used;
+    }
+
+    private int PlaceTagged(MapArea area, string[] tags, Color colour, int used)
+    {
+        foreach (var tag in tags)
+        {
+            _found.Clear();
+            World.Objects.FindGameObjectsWithTag(tag, _found);
+            foreach (var go in _found)
+            {
+                if (!area.Covers(go.Transform.Position)) continue;
+                var blip = Blip(used++);
+                blip.Color = colour;
+                blip.GameObject.GetComponent<RectLayout>()!.AnchoredPosition = ToMap(area, go.Transform.Position);
+                if (!blip.GameObject.ActiveSelf) blip.GameObject.SetActive(true);
+            }
+        }
+        return used;
+    }
+
+    // Map position in the widget's units, from its top-left corner.
+    private Vector2 ToMap(MapArea area, Vector3 p)
+    {
+        var size = Picture?.GetComponent<RectLayout>()?.SizeDelta ?? new Vector2(200f, 200f);
+        var b = area.Bounds;
+        float u = GameMath.Clamp01((p.X - b.Min.X) / b.Size.X);
+        float v = GameMath.Clamp01((b.Max.Z - p.Z) / b.Size.Z);
+        return new Vector2(u * size.X, v * size.Y);
+    }
+
+    private Image Blip(int index)
+    {
+        while (_blips.Count <= index)
+        {
+            var go = new GameObject(World, "Blip", BlipLayer?.Transform ?? Transform);
+            go.AddComponent<RectLayout>().Place(Vector2.Zero, new Vector2(BlipSize, BlipSize), Vector2.Zero, new Vector2(0.5f, 0.5f));
+            var image = go.AddComponent<Image>();
+            image.Sprite = TouchSprites.Disc;
+            image.RaycastTarget = false;
+            _blips.Add(image);
+        }
+        return _blips[index];
+    }
+
+    private void HideBlipsFrom(int first)
+    {
+        for (int i = first; i < _blips.Count; i++)
+            if (_blips[i].GameObject.ActiveSelf) _blips[i].GameObject.SetActive(false);
+        if (first == 0) BlipsShown = 0;
+    }
+
+    private static void Show(Component? c, bool on)
+    {
+        if (c != null && c!.GameObject.ActiveSelf != on) c.GameObject.SetActive(on);
+    }
+}

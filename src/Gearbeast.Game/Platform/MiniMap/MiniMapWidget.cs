@@ -1,0 +1,40 @@
+using System.Numerics;
+using Gearbeast.Engine.Core;
+using Gearbeast.Engine.UI;
+
+namespace Gearbeast.Game.Platform.MiniMap;
+
+/// <summary>Builds a minimap on a canvas: a framed picture with its dots and the hero's arrow over it.</summary>
+public static class MiniMapWidget
+{
+    public static MiniMap Build(World world, Transform parent, Vector2 anchor, Vector2 size, Vector2 offset, Color frame, Color hero)
+    {
+        var root = new GameObject(world, "MiniMap", parent);
+        root.AddComponent<RectLayout>().Place(anchor, size + new Vector2(8f, 8f), offset);
+        var border = root.AddComponent<Image>();
+        border.Color = frame;
+        border.RaycastTarget = false;
+
+        var picture = new GameObject(world, "Picture", root.Transform);
+        picture.AddComponent<RectLayout>().Place(new Vector2(0.5f, 0.5f), size, Vector2.Zero);
+        var raw = picture.AddComponent<RawImage>();
+        raw.RaycastTarget = false;
+
+        // Dots and the arrow are placed from the picture's top-left corner.
+        var blips = new GameObject(world, "Blips", picture.Transform);
+        var layer = blips.AddComponent<RectLayout>().Stretch();
+
+        var marker = new GameObject(world, "Hero", picture.Transform);
+        var markerLayout = marker.AddComponent<RectLayout>().Place(Vector2.Zero, new Vector2(20f, 20f), Vector2.Zero, new Vector2(0.5f, 0.5f));
+        var arrow = marker.AddComponent<Image>();
+        arrow.Color = hero;
+        arrow.RaycastTarget = false;
+        marker.SetActive(false);
+
+        var map = root.AddComponent<MiniMap>();
+        map.Picture = raw;
+        map.BlipLayer = layer;
+        map.Marker = markerLayout;
+        return map;
+    }
+}

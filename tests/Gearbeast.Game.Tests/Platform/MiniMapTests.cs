@@ -1,0 +1,105 @@
+using System.Numerics;
+using Gearbeast.Engine.Core;
+using Gearbeast.Engine.Hosting;
+using Gearbeast.Engine.Physics;
+using Gearbeast.Engine.Rendering;
+using Gearbeast.Game.Platform.MiniMap;
+
+namespace Gearbeast.Game.Tests.Platform;
+
+public class MiniMapTests
+{
+    // A 100 m square: street everywhere, a 30 m tower in the north-east quarter, a lawn in the
+    // south-west one. The map is 128 pixels across, so a pixel is 0.78 m.
+    private sealed class Yard : IDisposable
+    {
+        public readonly HeadlessHost Host = new(frameTime: 1 / 60.0);
+        public readonly MiniMap Map;
+        public readonly GameObject Hero;
+
+        public Yard()
+        {
+            var w = Host.World;
+            var area = new GameObject(w, "City");
+            area.AddComponent<MapArea>().Bounds = Bounds.FromMinMax(new Vector3(-50, 0, -50), new Vector3(50, 40, 50));
+            Solid(w, "Ground", new Vector3(0, -0.5f, 0), new Vector3(100, 1, 100));
+            Solid(w, "Tower", new Vector3(25, 15, 25), new Vector3(20, 30, 20));
+            Solid(w, "Lawn", new Vector3(-25, 0.1f, -25), new Vector3(20, 0.2f, 20)).AddComponent<MapTint>();
+            Map = MiniMapWidget.Build(w, new GameObject(w, "Hud").Transform, Vector2.Zero, new Vector2(200, 200), Vector2.Zero,
+                Color.Black, Color.White);
+            Hero = new GameObject(w, "Hero");
+        }
+
+        public Color Pixel(float worldX, float worldZ)
+        {
+            int x = (int)((worldX + 50f) / 100f * 128f), y = (int)((50f - worldZ) / 100f * 128f);
+            return Map.Picture!.Texture!.GetPixel(x, y);
+        }
+
+        public GameObject Enemy(string tag, Vector3 at)
+        {
+            var e = new GameObject(Host.World, tag) { Tag = tag };
+            e.Transform.Position = at;
+            return e;
+        }
+
+        public void Dispose() => Host.Dispose();
+    }
+
+    private static GameObject Solid(World w, string name, Vector3 centre, Vector3 size)
+    {
+        var go = new GameObject(w, name);
+        go.Transform.Position = centre;
+        go.AddComponent<BoxCollider>().Size = size;
+        return go;
+    }
+
+    [Fact]
+    public void The_survey_fills_in_over_a_few_frames_and_tells_street_lawn_and_roof_apart()
+    {
+        using var yard = new Yard();
+        yard.Map.GameObject.SendMessage("SetTarget", yard.Hero.Transform);
+        yard.Host.Step();
+        Assert.False(yard.Map.Surveyed); // a level start never pays for the whole survey in one frame
+        Assert.True(yard.Host.RunUntil(() => yard.Map.Surveyed, 60));
+
+        var street = yard.Pixel(-25, 25);
+        var lawn = yard.Pixel(-25, -25);
+        var roof = yard.Pixel(25, 25);
+        Assert.Equal(new MapTint().Color, lawn);
+        Assert.True(Brightness(roof) > Brightness(street) + 0.3f, $"roof {roof} against street {street}");
+        Assert.Equal(street, yard.Pixel(25, -25)); // the unbuilt quarter is street too
+    }
+
+    [Fact]
+    public void The_hero_and_every_tracked_enemy_in_the_area_show_where_they_stand_and_leave_when_gone()
+    {
+        using var yard = new Yard();
+        var inside = yard.Enemy("RoboEnemy", new Vector3(-40, 0, 40));   // north-west corner
+        yard.Enemy("RoboEnemy", new Vector3(80, 0, 0));                    // beyond the map
+        yard.Enemy("FlyEnemy", new Vector3(0, 30, 0));
+        yard.Hero.Transform.Position = new Vector3(0, 1, -25);
+        yard.Host.Step();
+        Assert.Equal(0, yard.Map.BlipsShown); // nothing to show before the level points the map at the hero
+        Assert.False(yard.Map.Marker!.GameObject.ActiveSelf);
+
+        yard.Map.SetTarget(yard.Hero.Transform);
+        yard.Host.Step();
+        Assert.Equal(2, yard.Map.BlipsShown);
+        Assert.True(yard.Map.Marker.GameObject.ActiveSelf);
+        Assert.Equal(new Vector2(100, 150), yard.Map.Marker.AnchoredPosition);
+        var blip = yard.Map.BlipLayer!.Transform.Children[0].GameObject.GetComponent<Engine.UI.RectLayout>()!;
+        Assert.Equal(new Vector2(20, 20), blip.AnchoredPosition);
+
+        yard.Host.World.Destroy(inside);
+        yard.Host.Step(2);
+        Assert.Equal(1, yard.Map.BlipsShown);
+
+        yard.Hero.Transform.Position = new Vector3(0, 1, 200); // off the map: nothing to draw it on
+        yard.Host.Step();
+        Assert.Equal(0, yard.Map.BlipsShown);
+        Assert.False(yard.Map.Marker.GameObject.ActiveSelf);
+    }
+
+    private static float Brightness(Color c) => (c.R + c.G + c.B) / 3f;
+}
