@@ -58,6 +58,12 @@ public class MiniMapTests
     public void The_survey_fills_in_over_a_few_frames_and_tells_street_lawn_and_roof_apart()
     {
         using var yard = new Yard();
+        // An enemy standing in the street is not a building, nor is any part of it.
+        var robot = yard.Enemy("RoboEnemy", new Vector3(-25, 0, 25));
+        robot.Transform.SetParent(new GameObject(yard.Host.World, "Enemies").Transform);
+        var torso = new GameObject(yard.Host.World, "Torso", robot.Transform);
+        torso.Transform.LocalPosition = new Vector3(0, 1, 0);
+        torso.AddComponent<BoxCollider>().Size = new Vector3(3, 2, 3);
         yard.Map.GameObject.SendMessage("SetTarget", yard.Hero.Transform);
         yard.Host.Step();
         Assert.False(yard.Map.Surveyed); // a level start never pays for the whole survey in one frame

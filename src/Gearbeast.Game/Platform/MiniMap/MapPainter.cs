@@ -82,13 +82,21 @@ internal sealed class MapPainter
         Texture.MarkChanged();
     }
 
+    // A part of something tracked (a robot's arm as well as the robot) is not ground.
+    private bool IsMover(Transform? t)
+    {
+        for (; t != null; t = t!.Parent)
+            if (Array.IndexOf(_movers, t!.GameObject.Tag) >= 0) return true;
+        return false;
+    }
+
     /// <summary>The world point under a pixel of the picture (north, +Z, at the top).</summary>
     internal static Vector3 WorldAt(Bounds b, float px, float py)
         => new(b.Min.X + px / Size * b.Size.X, 0f, b.Max.Z - py / Size * b.Size.Z);
 
     private Color Shade(RaycastHit hit, Bounds bounds)
     {
-        if (hit.Rigidbody is { IsKinematic: false } || Array.IndexOf(_movers, hit.Transform.Root.GameObject.Tag) >= 0) return Street;
+        if (hit.Rigidbody is { IsKinematic: false } || IsMover(hit.Collider.Transform)) return Street;
         var tint = hit.GameObject.GetComponent<MapTint>();
         if (tint is not null) return tint.Color;
         float height = hit.Point.Y - bounds.Min.Y;
