@@ -64,10 +64,12 @@ public class MiniMapTests
         var torso = new GameObject(yard.Host.World, "Torso", robot.Transform);
         torso.Transform.LocalPosition = new Vector3(0, 1, 0);
         torso.AddComponent<BoxCollider>().Size = new Vector3(3, 2, 3);
+        yard.Map.SurveyMillisecondsPerFrame = 0f; // a row a frame, whatever the machine
         yard.Map.GameObject.SendMessage("SetTarget", yard.Hero.Transform);
+        yard.Host.Step(127);
+        Assert.False(yard.Map.Surveyed);
         yard.Host.Step();
-        Assert.False(yard.Map.Surveyed); // a level start never pays for the whole survey in one frame
-        Assert.True(yard.Host.RunUntil(() => yard.Map.Surveyed, 60));
+        Assert.True(yard.Map.Surveyed);
 
         var street = yard.Pixel(-25, 25);
         var lawn = yard.Pixel(-25, -25);

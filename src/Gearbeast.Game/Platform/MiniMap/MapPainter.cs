@@ -16,7 +16,6 @@ namespace Gearbeast.Game.Platform.MiniMap;
 internal sealed class MapPainter
 {
     internal const int Size = 128;
-    private static readonly long Budget = Stopwatch.Frequency / 1000;
 
     private static readonly Color Outside = Color.FromBytes(20, 26, 36, 0);
     private static readonly Color Street = Color.FromBytes(48, 54, 66, 235);
@@ -58,8 +57,10 @@ internal sealed class MapPainter
         Texture.MarkChanged();
     }
 
-    internal void Step()
+    // Surveys at least one row, then more while the frame's budget lasts.
+    internal void Step(float budgetMilliseconds)
     {
+        long budget = (long)(Stopwatch.Frequency * (double)budgetMilliseconds / 1000.0);
         if (_area == null || _row >= Size) return;
         var bounds = _area!.Bounds;
         var physics = PhysicsWorld.Of(_world);
@@ -78,7 +79,7 @@ internal sealed class MapPainter
             }
             _row++;
         }
-        while (_row < Size && Stopwatch.GetTimestamp() - start < Budget);
+        while (_row < Size && Stopwatch.GetTimestamp() - start < budget);
         Texture.MarkChanged();
     }
 

@@ -21,6 +21,8 @@ public sealed class MiniMap : Behaviour
     public Color GroundColor = Color.FromBytes(236, 64, 56);
     public Color AirColor = Color.FromBytes(255, 168, 40);
     public float BlipSize = 11f;
+    // Time the survey may take each frame until the picture is complete.
+    public float SurveyMillisecondsPerFrame = 1f;
 
     private MapPainter? _painter;
     private Image? _markerImage;
@@ -57,7 +59,7 @@ public sealed class MiniMap : Behaviour
             return;
         }
         _painter!.Begin(area!);
-        _painter.Step();
+        _painter.Step(SurveyMillisecondsPerFrame);
         PlaceMarker(area!);
         PlaceBlips(area!);
     }
