@@ -45,7 +45,7 @@ public static partial class HeroFactory
         return c;
     }
 
-    /// <summary>The lion's flame gauge: the one <see cref="Race"/> object, whose filled image is the fuel.</summary>
+    /// <summary>The lion's flame gauge: the one <see cref="Race"/> object, whose filled image is the fuel; it shows only while a lion is played.</summary>
     public static Image BuildFlameGauge(World world, Transform? parent = null)
     {
         Transform root;
@@ -59,6 +59,9 @@ public static partial class HeroFactory
         var frame = new GameObject(world, GaugeName + "Frame", root);
         frame.AddComponent<RectLayout>().Place(Vector2.Zero, new Vector2(240f, 26f), new Vector2(24f, 96f), Vector2.Zero);
         frame.AddComponent<Image>().Color = Palette.UiPanel;
+        // Shown only while a lion is played, wherever the gauge is built.
+        frame.AddComponent<CanvasGroup>();
+        frame.AddComponent<FlameGaugeView>();
         var gauge = new GameObject(world, GaugeName, frame.Transform);
         gauge.AddComponent<RectLayout>().Stretch(3f, 3f, 3f, 3f);
         gauge.AddComponent<Race>();

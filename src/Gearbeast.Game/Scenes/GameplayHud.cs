@@ -107,8 +107,6 @@ public static class GameplayHud
         var gauge = HeroFactory.BuildFlameGauge(world, hud);
         var frame = gauge.Transform.Parent!.GameObject;
         frame.GetComponent<RectLayout>()!.Place(TopLeft, new Vector2(250f, 26f), new Vector2(16f, 382f));
-        frame.AddComponent<CanvasGroup>();
-        frame.AddComponent<FlameGaugeView>();
     }
 
     // Controls of the other forms: empty until form switching brings them.

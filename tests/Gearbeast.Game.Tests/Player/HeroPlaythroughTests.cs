@@ -104,10 +104,13 @@ public class HeroPlaythroughTests
     {
         var (rig, _, _) = Load();
         using var _ = rig;
+        var gauge = rig.World.Find(HeroFactory.GaugeName + "Frame")!.GetComponent<Gearbeast.Engine.UI.CanvasGroup>()!;
+        Assert.Equal(0f, gauge.Alpha); // no flame to show while the robot is played
         rig.Script.PressKey(rig.NextFrame, Key.R, 2);
         rig.Step(3);
         var lion = rig.World.Find(HeroFactory.LionName)!;
         Assert.True(lion.ActiveInHierarchy);
+        Assert.Equal(1f, gauge.Alpha);
         var anim = lion.GetComponent<Animator>()!;
         rig.Script.KeyDown(rig.NextFrame, Key.F).KeyDown(rig.NextFrame, Key.W);
         rig.Step(20);
