@@ -61,6 +61,7 @@ public static class GameplayHud
     private static void HeadsUp(World world, Transform canvas, MyGameManager gm)
     {
         var hud = Fill(world, "GamePlayPanel", canvas);
+        HitGlow(world, hud.Transform);
         var counts = Box(world, "Enemies", hud.Transform, TopLeft, new Vector2(250f, 96f), new Vector2(16f, 16f), Palette.UiPanel).Transform;
         Label(world, "RobotsLabel", counts, "ROBOTS", 22, TopLeft, new Vector2(150f, 40f), new Vector2(16f, 8f), TextAnchor.MiddleLeft, Palette.UiAccent, bold: true);
         gm.RoboEnmyTxt = Label(world, "RoboEnemyText", counts, "0", 30, TopLeft, new Vector2(70f, 40f), new Vector2(164f, 8f), TextAnchor.MiddleRight, bold: true);
@@ -78,6 +79,17 @@ public static class GameplayHud
         var pause = Button(world, "btnPauseO", hud.Transform, "II", TopRight, new Vector2(64f, 64f), new Vector2(-16f, 16f), gm, nameof(MyGameManager.btn_pause));
         gm.btnPauseO = pause.GameObject;
         gm.GamePlayPanel = hud;
+    }
+
+    // Under the rest of the heads-up, so the counts and the clock stay readable through it.
+    private static void HitGlow(World world, Transform hud)
+    {
+        var glow = Fill(world, "DamageFlash", hud);
+        var image = glow.AddComponent<Image>();
+        image.Sprite = DamageFlash.EdgeSprite();
+        image.Color = Color.FromBytes(220, 30, 24, 0);
+        image.RaycastTarget = false;
+        glow.AddComponent<DamageFlash>().Glow = image;
     }
 
     // "ControlFreak" holds the walking forms' controls: the touch controller with its zones
