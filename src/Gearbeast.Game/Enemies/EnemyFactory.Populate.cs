@@ -10,7 +10,9 @@ namespace Gearbeast.Game.Enemies;
 public static partial class EnemyFactory
 {
     private const int Attempts = 40;
+    // Robots may stand on pavements and lawns (a step up from the road); cars keep to the road itself.
     private const float StreetTolerance = 0.6f;
+    private const float RoadTolerance = 0.1f;
 
     /// <summary>
     /// Gives a challenge level its enemies, inside <paramref name="bounds"/> (the level's ground at
@@ -61,7 +63,7 @@ public static partial class EnemyFactory
         }
         for (int i = 0; i < difficulty.Cars; i++)
         {
-            if (!placer.TryStreet(out var at)) break;
+            if (!placer.TryStreet(out var at, RoadTolerance)) break;
             spawned.Add(SpawnCar(world, group, at, placer.DrivePatrol(at), i % 2 == 1, difficulty));
         }
         float cruise = MathF.Max(bounds.Max.Y + 8f, bounds.Min.Y + 22f);
@@ -100,11 +102,11 @@ public static partial class EnemyFactory
 
         private PhysicsWorld Physics => PhysicsWorld.Of(_world);
 
-        public bool TryStreet(out Vector3 at)
+        public bool TryStreet(out Vector3 at, float tolerance = StreetTolerance)
         {
             for (int i = 0; i < Attempts; i++)
             {
-                if (!Street(RandomPoint(), out at)) continue;
+                if (!Street(RandomPoint(), out at, tolerance)) continue;
                 if (_clearOf is { } c && Vector3.Distance(c with { Y = at.Y }, at) < _clearRadius) continue;
                 var spot = at;
                 if (_taken.Exists(t => Vector3.Distance(t, spot) < 6f)) continue;
@@ -160,20 +162,20 @@ public static partial class EnemyFactory
             for (int i = 0; i < Attempts && points.Count < 4; i++)
             {
                 var candidate = points[^1] + Around(14f, 30f);
-                if (Street(candidate, out var p) && Open(points[^1], p)) points.Add(p);
+                if (Street(candidate, out var p, RoadTolerance) && Open(points[^1], p)) points.Add(p);
             }
             while (points.Count > 2 && !Open(points[^1], start)) points.RemoveAt(points.Count - 1);
             if (points.Count == 2 && !Open(points[1], start)) points.RemoveAt(1);
             return points;
         }
 
-        private bool Street(Vector3 xz, out Vector3 ground)
+        private bool Street(Vector3 xz, out Vector3 ground, float tolerance = StreetTolerance)
         {
             ground = default;
             if (!Inside(xz)) return false;
             var from = new Vector3(xz.X, _bounds.Max.Y + 5f, xz.Z);
             if (!Physics.Raycast(from, -Vector3.UnitY, out var hit, _bounds.Size.Y + 10f, _mask)) return false;
-            if (hit.Point.Y > _bounds.Min.Y + StreetTolerance) return false;
+            if (hit.Point.Y > _bounds.Min.Y + tolerance) return false;
             ground = hit.Point;
             // Room to stand: nothing solid at body height around the spot.
             Physics.OverlapSphere(ground + new Vector3(0f, 1.4f, 0f), 1.2f, _overlaps, _mask);

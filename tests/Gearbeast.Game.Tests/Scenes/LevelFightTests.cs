@@ -57,6 +57,8 @@ public class LevelFightTests
         var ahead = h.World.FindGameObjectsWithTag("RoboEnemy").Select(e => e.Transform.Position - feet)
             .Where(d => Vector3.Dot(d, hero.Forward) is > 20f and < 34f && Vector3.Cross(d, hero.Forward).Length() < 3f);
         Assert.NotEmpty(ahead);
+        // Cars keep to the road: none is parked on a pavement or a lawn.
+        Assert.All(h.World.FindObjectsOfType<FindTargetAndAttackCar>(), car => Assert.True(car.Transform.Position.Y < 0.1f, $"a car stands at {car.Transform.Position}"));
         // The minimap shows this city with every one of its enemies on it.
         var map = h.Object("MiniMap").GetComponent<Gearbeast.Game.Platform.MiniMap.MiniMap>()!;
         var wanted = EnemyDifficulty.ForLevel(h.World.FindObjectOfType<EnemyPlacement>()!.LevelNumber);
