@@ -38,15 +38,21 @@ public sealed class EnemyTemplates : Behaviour
         return set;
     }
 
+    private static readonly Color ShotHot = Color.FromBytes(255, 226, 170);
+    private static readonly Engine.Rendering.Material ShotGlow = new(EnemyColors.ShotCore.WithAlpha(0.75f), "EnemyShotGlow") { Additive = true, Unlit = true };
+
     /// <summary>An enemy shot doing <paramref name="damage"/>; one template per amount, shared by every enemy.</summary>
     public GameObject Shot(int damage)
     {
         if (_shots.TryGetValue(damage, out var shot) && shot != null) return shot;
         shot = new GameObject(World, $"EnemyShot{damage}", Transform) { Tag = ShotTag, Layer = EnemyLayers.EnsureProjectileLayer() };
-        var look = Part(World, "Glow", shot.Transform, Sphere, EnemyColors.ShotCore, Vector3.Zero, new Vector3(0.35f, 0.35f, 0.8f),
-            emission: EnemyColors.ShotCore);
-        look.SharedMaterial = Material(EnemyColors.ShotCore, EnemyColors.ShotCore, unlit: true);
-        look.CastShadows = false;
+        // A hot core inside a glow that adds its light to what is behind it: a bolt of energy, not a ball.
+        var core = Part(World, "Core", shot.Transform, Sphere, ShotHot, Vector3.Zero, new Vector3(0.2f, 0.2f, 0.6f), emission: ShotHot);
+        core.SharedMaterial = Material(ShotHot, ShotHot, unlit: true);
+        core.CastShadows = false;
+        var glow = Part(World, "Glow", shot.Transform, Sphere, EnemyColors.ShotCore, Vector3.Zero, new Vector3(0.45f, 0.45f, 1.0f));
+        glow.SharedMaterial = ShotGlow;
+        glow.CastShadows = false;
         shot.AddComponent<SphereCollider>().Radius = 0.25f;
         var body = shot.AddComponent<Rigidbody>();
         body.Mass = 0.1f;
