@@ -12,6 +12,8 @@ namespace Gearbeast.Game.Level;
 public sealed class DamageFlash : Behaviour
 {
     public Image? Glow;
+    // Any hit shows at least PerHit; each point of health lost adds PerPoint, up to Strongest.
+    public float PerHit = 0.3f;
     public float PerPoint = 0.02f;
     public float Strongest = 0.7f;
     public float FadePerSecond = 1f;
@@ -26,7 +28,7 @@ public sealed class DamageFlash : Behaviour
     {
         int health = MyGameManager.PlayerHealth;
         if (_lastHealth != int.MinValue && health < _lastHealth)
-            _alpha = MathF.Min(Strongest, _alpha + (_lastHealth - health) * PerPoint + 0.3f);
+            _alpha = MathF.Min(Strongest, _alpha + (_lastHealth - health) * PerPoint + PerHit);
         _lastHealth = health;
         if (_alpha > 0f) _alpha = MathF.Max(0f, _alpha - FadePerSecond * Time.DeltaTime);
         if (Glow is null) return;
