@@ -93,23 +93,14 @@ public sealed class EnemyPetrolling : Behaviour
     }
 
     private bool CheckIfTargetAcheived()
-    {
-        if (System.Numerics.Vector3.Distance(Transform.Position, target!.Position) > 1.0f) return false;
-        if (timerForDelay <= 0f) timerForDelay = World.Random.Range(DelayMin, DelayMax);
-        return true;
-    }
+        => PatrolSteps.Arrived(Transform.Position, target!, ref timerForDelay, DelayMin, DelayMax, World.Random);
 
     private void PickTarget(int index)
     {
         if (patrollingPoints.Count > 0) target = patrollingPoints[index];
     }
 
-    private float TimerForDelay()
-    {
-        if (timerForDelay > 0f) timerForDelay -= Time.DeltaTime;
-        else timerForDelay = 0f;
-        return timerForDelay;
-    }
+    private float TimerForDelay() => PatrolSteps.CountDown(ref timerForDelay, Time.DeltaTime);
 
     private void SetDelayTimer()
     {
