@@ -26,6 +26,7 @@ public sealed class MiniMap : Behaviour
 
     private MapPainter? _painter;
     private Image? _markerImage;
+    private RectLayout? _pictureLayout;
     private readonly List<Image> _blips = new();
     private readonly List<GameObject> _found = new();
     private readonly List<MapArea> _areas = new();
@@ -46,6 +47,7 @@ public sealed class MiniMap : Behaviour
         _painter = new MapPainter(World, mask, GroundTags.Concat(AirTags).ToArray());
         if (Picture is not null) Picture.Texture = _painter.Texture;
         _markerImage = Marker?.GetComponent<Image>();
+        _pictureLayout = Picture?.GetComponent<RectLayout>();
     }
 
     protected override void LateUpdate()
@@ -115,7 +117,7 @@ public sealed class MiniMap : Behaviour
     // Map position in the widget's units, from its top-left corner.
     private Vector2 ToMap(MapArea area, Vector3 p)
     {
-        var size = Picture?.GetComponent<RectLayout>()?.SizeDelta ?? new Vector2(200f, 200f);
+        var size = _pictureLayout?.SizeDelta ?? new Vector2(200f, 200f);
         var b = area.Bounds;
         float u = GameMath.Clamp01((p.X - b.Min.X) / b.Size.X);
         float v = GameMath.Clamp01((b.Max.Z - p.Z) / b.Size.Z);
