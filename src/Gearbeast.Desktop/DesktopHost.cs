@@ -11,9 +11,10 @@ using Gearbeast.Engine.Input;
 using Gearbeast.Engine.Net;
 using Gearbeast.Engine.Storage;
 using Gearbeast.Engine.UI;
-using Gearbeast.Game.Platform;
 using Gearbeast.Game.Scenes;
 using Raylib_cs;
+using Gearbeast.Game.Platform.Connectivity;
+using Gearbeast.Game.Platform.Device;
 
 namespace Gearbeast.Desktop;
 

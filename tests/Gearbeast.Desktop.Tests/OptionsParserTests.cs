@@ -1,4 +1,3 @@
-using Gearbeast.Desktop;
 
 namespace Gearbeast.Desktop.Tests;
 

@@ -1,6 +1,6 @@
 using Gearbeast.Engine.Audio;
 using Gearbeast.Engine.Core;
-using Gearbeast.Game.Platform;
+using Gearbeast.Game.Platform.Device;
 
 namespace Gearbeast.Desktop.Audio;
 

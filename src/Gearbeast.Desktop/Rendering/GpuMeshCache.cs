@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gearbeast.Engine.Rendering;
 using Raylib_cs;
 using Mesh = Gearbeast.Engine.Rendering.Mesh;
 

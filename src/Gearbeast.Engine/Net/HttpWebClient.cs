@@ -1,4 +1,3 @@
-using System.Net.Http;
 
 namespace Gearbeast.Engine.Net;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Gearbeast.Engine.Core;
 using Gearbeast.Engine.Effects;
 using Gearbeast.Engine.Navigation;
-using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 
 namespace Gearbeast.Engine.Physics;

@@ -1,4 +1,3 @@
-using Gearbeast.Engine.Core;
 
 namespace Gearbeast.Engine.Rendering;
 

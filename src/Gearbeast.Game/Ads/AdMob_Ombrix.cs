@@ -1,5 +1,7 @@
 using Gearbeast.Engine.Core;
 using Gearbeast.Game.Platform;
+using Gearbeast.Game.Platform.AdNetworks;
+using Gearbeast.Game.Platform.Device;
 
 namespace Gearbeast.Game.Ads;
 

@@ -1,5 +1,8 @@
 using Gearbeast.Engine.Core;
 using Gearbeast.Game.Platform;
+using Gearbeast.Game.Platform.AdNetworks;
+using Gearbeast.Game.Platform.Config;
+using Gearbeast.Game.Platform.Connectivity;
 
 namespace Gearbeast.Game.Ads;
 

@@ -1,7 +1,8 @@
 using Gearbeast.Engine.Core;
 using Gearbeast.Engine.Net;
 using Gearbeast.Engine.Storage;
-using Gearbeast.Game.Platform;
+using Gearbeast.Game.Platform.AdNetworks;
+using Gearbeast.Game.Platform.Connectivity;
 
 namespace Gearbeast.Game.Ads;
 

@@ -2,7 +2,8 @@ using System.Collections;
 using Gearbeast.Engine.Core;
 using Gearbeast.Engine.Net;
 using Gearbeast.Engine.Timing;
-using Gearbeast.Game.Platform;
+using Gearbeast.Game.Platform.AdNetworks;
+using Gearbeast.Game.Platform.Connectivity;
 
 namespace Gearbeast.Game.Ads;
 

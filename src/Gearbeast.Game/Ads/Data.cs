@@ -1,6 +1,6 @@
 using System.Reflection;
 using Gearbeast.Engine.Core;
-using Gearbeast.Game.Platform;
+using Gearbeast.Game.Platform.AdNetworks;
 
 namespace Gearbeast.Game.Ads;
 

@@ -1,7 +1,9 @@
 using System.Globalization;
 using Gearbeast.Engine.Core;
 using Gearbeast.Engine.Storage;
-using Gearbeast.Game.Platform;
+using Gearbeast.Game.Platform.AdNetworks;
+using Gearbeast.Game.Platform.Connectivity;
+using Gearbeast.Game.Platform.Device;
 
 namespace Gearbeast.Game.Ads;
 

@@ -1,5 +1,5 @@
 using Gearbeast.Engine.Core;
-using Gearbeast.Game.Platform;
+using Gearbeast.Game.Platform.AdNetworks;
 
 namespace Gearbeast.Game.Ads;
 

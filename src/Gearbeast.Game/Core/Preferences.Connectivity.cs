@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Gearbeast.Engine.Net;
-using Gearbeast.Game.Platform;
+using Gearbeast.Game.Platform.AdNetworks;
+using Gearbeast.Game.Platform.Connectivity;
 
 namespace Gearbeast.Game.Core;
 

@@ -3,7 +3,6 @@ using Gearbeast.Engine.Core;
 using Gearbeast.Engine.Navigation;
 using Gearbeast.Engine.Physics;
 using Gearbeast.Engine.Rendering;
-using Gearbeast.Game.Art.Enemies;
 
 namespace Gearbeast.Game.Enemies;
 

@@ -1,5 +1,6 @@
 using Gearbeast.Game.Ads;
 using Gearbeast.Game.Platform;
+using Gearbeast.Game.Platform.AdNetworks;
 
 namespace Gearbeast.Game.Level;
 

@@ -1,4 +1,3 @@
-using Gearbeast.Engine.Core;
 using Gearbeast.Game.Platform.Weapons;
 using Gearbeast.Game.Player;
 

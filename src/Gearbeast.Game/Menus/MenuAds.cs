@@ -1,6 +1,7 @@
 using Gearbeast.Engine.Core;
 using Gearbeast.Game.Ads;
 using Gearbeast.Game.Platform;
+using Gearbeast.Game.Platform.Connectivity;
 
 namespace Gearbeast.Game.Menus;
 

@@ -1,4 +1,7 @@
 using Gearbeast.Engine.Core;
+using Gearbeast.Game.Platform.AdNetworks;
+using Gearbeast.Game.Platform.Config;
+using Gearbeast.Game.Platform.Toast;
 
 namespace Gearbeast.Game.Platform;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Gearbeast.Engine.Core;
 using Gearbeast.Engine.Input;
-using Gearbeast.Engine.Physics;
 using Gearbeast.Engine.Rendering;
 using Gearbeast.Game.Platform.HeroController;
 using Gearbeast.Game.Platform.Touch;

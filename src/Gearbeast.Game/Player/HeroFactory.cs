@@ -2,7 +2,6 @@ using System.Numerics;
 using Gearbeast.Engine.Animation;
 using Gearbeast.Engine.Audio;
 using Gearbeast.Engine.Core;
-using Gearbeast.Engine.Effects;
 using Gearbeast.Engine.Physics;
 using Gearbeast.Engine.Rendering;
 using Gearbeast.Game.Art;

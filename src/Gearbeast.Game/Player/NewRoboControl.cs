@@ -1,4 +1,3 @@
-using System.Numerics;
 using Gearbeast.Engine.Animation;
 using Gearbeast.Engine.Core;
 using Gearbeast.Engine.Input;

@@ -3,8 +3,8 @@ using Gearbeast.Engine.Core;
 using Gearbeast.Engine.UI;
 using Gearbeast.Game.Ads;
 using Gearbeast.Game.Art;
-using Gearbeast.Game.Platform;
 using Gearbeast.Game.Platform.AdsUi;
+using Gearbeast.Game.Platform.AdNetworks;
 
 namespace Gearbeast.Game.Scenes;
 

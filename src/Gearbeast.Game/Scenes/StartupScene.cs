@@ -1,4 +1,3 @@
-using System.Numerics;
 using Gearbeast.Engine.Core;
 using Gearbeast.Engine.Rendering;
 using Gearbeast.Engine.UI;

@@ -1,5 +1,4 @@
 using Gearbeast.Engine.Input;
-using Gearbeast.Engine.UI;
 
 namespace Gearbeast.Engine.Tests.UI;
 

@@ -1,10 +1,10 @@
 using Gearbeast.Engine.Core;
 using Gearbeast.Engine.UI;
 using Gearbeast.Game.Ads;
-using Gearbeast.Game.Platform;
 using Gearbeast.Game.Platform.AdsUi;
 using Gearbeast.Game.Scenes;
 using Gearbeast.Game.Tests.Platform;
+using Gearbeast.Game.Platform.AdNetworks;
 
 namespace Gearbeast.Game.Tests.Ads;
 

@@ -3,6 +3,11 @@ using Gearbeast.Engine.Hosting;
 using Gearbeast.Game.Ads;
 using Gearbeast.Game.Platform;
 using Gearbeast.Game.Scenes;
+using Gearbeast.Game.Platform.AdNetworks;
+using Gearbeast.Game.Platform.Config;
+using Gearbeast.Game.Platform.Connectivity;
+using Gearbeast.Game.Platform.Device;
+using Gearbeast.Game.Platform.Toast;
 
 namespace Gearbeast.Game.Tests.Ads;
 

@@ -1,8 +1,9 @@
 using Gearbeast.Engine.Core;
 using Gearbeast.Engine.Net;
 using Gearbeast.Game.Ads;
-using Gearbeast.Game.Platform;
 using Gearbeast.Game.Scenes;
+using Gearbeast.Game.Platform.AdNetworks;
+using Gearbeast.Game.Platform.Device;
 
 namespace Gearbeast.Game.Tests.Ads;
 

@@ -1,6 +1,6 @@
 using Gearbeast.Engine.Net;
 using Gearbeast.Game.Ads;
-using Gearbeast.Game.Platform;
+using Gearbeast.Game.Platform.Connectivity;
 
 namespace Gearbeast.Game.Tests.Ads;
 

@@ -1,6 +1,4 @@
-using Gearbeast.Engine.Core;
 using Gearbeast.Game.Ads;
-using Gearbeast.Game.Platform;
 using Gearbeast.Game.Scenes;
 
 namespace Gearbeast.Game.Tests.Ads;

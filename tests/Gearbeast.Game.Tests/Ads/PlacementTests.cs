@@ -2,7 +2,7 @@ using Gearbeast.Engine.Core;
 using Gearbeast.Engine.Net;
 using Gearbeast.Engine.Storage;
 using Gearbeast.Game.Ads;
-using Gearbeast.Game.Platform;
+using Gearbeast.Game.Platform.AdNetworks;
 
 namespace Gearbeast.Game.Tests.Ads;
 

@@ -2,7 +2,8 @@ using Gearbeast.Engine.Core;
 using Gearbeast.Game.Ads;
 using Gearbeast.Game.Core;
 using Gearbeast.Game.Level;
-using Gearbeast.Game.Platform;
+using Gearbeast.Game.Platform.AdNetworks;
+using Gearbeast.Game.Platform.Device;
 
 namespace Gearbeast.Game.Tests.Ads;
 

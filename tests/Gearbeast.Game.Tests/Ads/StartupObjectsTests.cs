@@ -1,7 +1,7 @@
 using Gearbeast.Engine.Core;
 using Gearbeast.Game.Ads;
-using Gearbeast.Game.Platform;
 using Gearbeast.Game.Scenes;
+using Gearbeast.Game.Platform.AdNetworks;
 
 namespace Gearbeast.Game.Tests.Ads;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Gearbeast.Engine.Core;
 using Gearbeast.Engine.Effects;
-using Gearbeast.Engine.Physics;
 using Gearbeast.Game.Enemies;
 using Gearbeast.Game.Level;
 using Gearbeast.Game.Platform.Aircraft;

@@ -2,6 +2,7 @@ using Gearbeast.Game.Level;
 using Gearbeast.Game.Platform;
 using Gearbeast.Game.Tests.Ads;
 using Gearbeast.Game.Tests.Scenes;
+using Gearbeast.Game.Platform.AdNetworks;
 
 namespace Gearbeast.Game.Tests.Level;
 

@@ -1,4 +1,3 @@
-using Gearbeast.Engine.Core;
 using Gearbeast.Game.Menus;
 
 namespace Gearbeast.Game.Tests.Menus;

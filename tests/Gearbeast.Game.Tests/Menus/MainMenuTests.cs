@@ -1,5 +1,4 @@
 using Gearbeast.Engine.Audio;
-using Gearbeast.Engine.Core;
 using Gearbeast.Engine.Input;
 using Gearbeast.Engine.Net;
 

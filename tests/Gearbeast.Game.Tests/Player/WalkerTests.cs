@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gearbeast.Engine.Core;
 using Gearbeast.Engine.Input;
 using Gearbeast.Game.Player;
 

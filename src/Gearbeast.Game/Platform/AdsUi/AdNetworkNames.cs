@@ -1,3 +1,4 @@
+using Gearbeast.Game.Platform.AdNetworks;
 namespace Gearbeast.Game.Platform.AdsUi;
 
 // The name an advert shows in its corner, so a tester can see which network served it.

@@ -1,5 +1,6 @@
 using Gearbeast.Engine.Core;
 using Gearbeast.Engine.UI;
+using Gearbeast.Game.Platform.AdNetworks;
 
 namespace Gearbeast.Game.Platform.AdsUi;
 

@@ -1,5 +1,7 @@
 using Gearbeast.Engine.Core;
 using Gearbeast.Engine.UI;
+using Gearbeast.Game.Platform.AdNetworks;
+using Gearbeast.Game.Platform.Toast;
 
 namespace Gearbeast.Game.Platform.AdsUi;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gearbeast.Engine.Core;
 using Gearbeast.Engine.UI;
 using Gearbeast.Game.Art;
+using Gearbeast.Game.Platform.AdNetworks;
 
 namespace Gearbeast.Game.Platform.AdsUi;
 

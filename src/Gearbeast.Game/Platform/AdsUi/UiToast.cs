@@ -1,4 +1,5 @@
 using Gearbeast.Engine.Core;
+using Gearbeast.Game.Platform.Toast;
 
 namespace Gearbeast.Game.Platform.AdsUi;
 

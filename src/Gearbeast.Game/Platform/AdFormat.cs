@@ -1,9 +1,0 @@
-namespace Gearbeast.Game.Platform;
-
-public enum AdFormat
-{
-    Interstitial,
-    Rewarded,
-    Banner,
-    Native,
-}

@@ -1,8 +1,0 @@
-namespace Gearbeast.Game.Platform;
-
-public enum AdNetworkKind
-{
-    AdMob,
-    AppLovin,
-    VideoAds,
-}

@@ -1,0 +1,9 @@
+namespace Gearbeast.Game.Platform.AdNetworks;
+
+public enum AdFormat
+{
+    Interstitial,
+    Rewarded,
+    Banner,
+    Native,
+}

@@ -1,0 +1,8 @@
+namespace Gearbeast.Game.Platform.AdNetworks;
+
+public enum AdNetworkKind
+{
+    AdMob,
+    AppLovin,
+    VideoAds,
+}

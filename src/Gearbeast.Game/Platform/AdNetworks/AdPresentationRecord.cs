@@ -1,0 +1,3 @@
+namespace Gearbeast.Game.Platform.AdNetworks;
+
+public sealed record AdPresentationRecord(AdNetworkKind Network, AdFormat Format);

@@ -1,0 +1,3 @@
+namespace Gearbeast.Game.Platform.AdNetworks;
+
+public readonly record struct SceneHandle(string Name, int BuildIndex);

@@ -1,0 +1,6 @@
+namespace Gearbeast.Game.Platform.AdNetworks;
+
+public sealed class UnifiedNativeAdEventArgs(UnifiedNativeAd nativeAd) : EventArgs
+{
+    public UnifiedNativeAd NativeAd { get; } = nativeAd;
+}

@@ -1,3 +1,0 @@
-namespace Gearbeast.Game.Platform;
-
-public sealed record AdPresentationRecord(AdNetworkKind Network, AdFormat Format);

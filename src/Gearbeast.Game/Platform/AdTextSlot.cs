@@ -1,9 +1,0 @@
-using Gearbeast.Engine.Core;
-
-namespace Gearbeast.Game.Platform;
-
-// Where an advert panel puts a text; the UI layer draws it, or swaps this for its text widget.
-public sealed class AdTextSlot : Component
-{
-    public string Text { get; set; } = "";
-}

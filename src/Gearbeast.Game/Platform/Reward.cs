@@ -1,8 +1,0 @@
-namespace Gearbeast.Game.Platform;
-
-public sealed class Reward(string type, double amount) : EventArgs
-{
-    public string Type { get; } = type;
-
-    public double Amount { get; } = amount;
-}

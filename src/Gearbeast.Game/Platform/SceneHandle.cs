@@ -1,3 +1,0 @@
-namespace Gearbeast.Game.Platform;
-
-public readonly record struct SceneHandle(string Name, int BuildIndex);

@@ -1,6 +1,0 @@
-namespace Gearbeast.Game.Platform;
-
-public sealed class UnifiedNativeAdEventArgs(UnifiedNativeAd nativeAd) : EventArgs
-{
-    public UnifiedNativeAd NativeAd { get; } = nativeAd;
-}

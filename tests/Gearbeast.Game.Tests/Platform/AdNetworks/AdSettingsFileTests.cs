@@ -1,0 +1,71 @@
+using Gearbeast.Engine.Core;
+using Gearbeast.Game.Platform.AdNetworks;
+using Gearbeast.Game.Platform.Connectivity;
+
+namespace Gearbeast.Game.Tests.Platform;
+
+public class AdSettingsFileTests
+{
+    [Fact]
+    public void A_missing_file_is_written_with_the_defaults_and_reads_back_the_same()
+    {
+        using var folder = new TempFolder();
+        var log = new Logger(capture: true);
+
+        var settings = AdSettingsFile.LoadOrCreate(folder.Path, log);
+        var again = AdSettingsFile.LoadOrCreate(folder.Path, log);
+
+        Assert.Equal(AdSettingsFile.Serialize(new AdNetworkSettings()), AdSettingsFile.Serialize(settings));
+        Assert.Equal(AdSettingsFile.Serialize(settings), AdSettingsFile.Serialize(again));
+        Assert.DoesNotContain(log.Entries, e => e.Level != LogLevel.Info);
+    }
+
+    [Fact]
+    public void A_partial_file_changes_only_what_it_names_and_may_carry_comments()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(Path.Combine(folder.Path, AdSettingsFile.FileName), """
+            {
+              // a tester's file
+              "appLovin": { "fillRate": 0.25, "answers": false },
+              "presentation": { "rewardedOutcome": "Skipped" },
+            }
+            """);
+
+        var settings = AdSettingsFile.LoadOrCreate(folder.Path, new Logger());
+
+        Assert.Equal(0.25, settings.AppLovin.FillRate);
+        Assert.False(settings.AppLovin.Answers);
+        Assert.Equal(AdShowOutcome.Skipped, settings.Presentation.RewardedOutcome);
+        Assert.Equal(1.0, settings.AdMob.FillRate);
+        Assert.Equal(ConnectivitySettings.DefaultPingAddress, settings.Connectivity.PingAddress);
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("[]")]
+    [InlineData("null")]
+    [InlineData("""{ "adMob": null }""")]
+    [InlineData("""{ "adMob": { "fillRate": 2 } }""")]
+    [InlineData("""{ "videoAds": { "loadSeconds": -1 } }""")]
+    [InlineData("""{ "adMob": { "fillRate": "full" } }""")]
+    [InlineData("""{ "presentation": { "rewardedOutcome": "Maybe" } }""")]
+    [InlineData("""{ "connectivity": { "webPageAddress": "http://example.com/" } }""")]
+    [InlineData("""{ "connectivity": { "pingAddress": "1.1.1.1; reboot" } }""")]
+    [InlineData("""{ "appLovin": { "rewardCurrency": "coins|gems" } }""")]
+    public void A_bad_file_gives_the_defaults_one_clear_log_line_and_is_left_for_the_tester(string text)
+    {
+        using var folder = new TempFolder();
+        var path = Path.Combine(folder.Path, AdSettingsFile.FileName);
+        File.WriteAllText(path, text);
+        var log = new Logger(capture: true);
+
+        var settings = AdSettingsFile.LoadOrCreate(folder.Path, log);
+
+        Assert.Equal(AdSettingsFile.Serialize(new AdNetworkSettings()), AdSettingsFile.Serialize(settings));
+        var line = Assert.Single(log.Entries);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Contains(path, line.Message);
+        Assert.Equal(text, File.ReadAllText(path));
+    }
+}
