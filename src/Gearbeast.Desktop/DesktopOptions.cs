@@ -38,4 +38,7 @@ internal sealed record DesktopOptions
 
     /// <summary>Only print the usage.</summary>
     public bool Help { get; init; }
+
+    /// <summary>Only print the game's version.</summary>
+    public bool Version { get; init; }
 }

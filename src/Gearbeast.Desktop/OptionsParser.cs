@@ -1,118 +1,92 @@
-using System.Globalization;
+using System.CommandLine;
+using System.CommandLine.Help;
+using System.CommandLine.Parsing;
 
 namespace Gearbeast.Desktop;
 
-/// <summary>Turns the command line into <see cref="DesktopOptions"/>, or a message saying what is wrong with it.</summary>
+/// <summary>
+/// Turns the command line into <see cref="DesktopOptions"/>, or a message saying what is wrong with it.
+/// Every option is one line of <see cref="Options"/>: its name, value, help text and the field it sets;
+/// the help text is made from that list.
+/// </summary>
 internal static class OptionsParser
 {
     /// <summary>Frames drawn before a screenshot when --frames is not given.</summary>
     internal const int DefaultScreenshotFrames = 30;
 
-    internal const string Usage = """
-        Usage: Gearbeast [options]
-
-          --data-dir DIR        folder for saved progress and the log
-                                (default: $GEARBEAST_DATA_DIR, $XDG_DATA_HOME/Gearbeast or ~/.local/share/Gearbeast)
-          --width N             window width in pixels (default 1280)
-          --height N            window height in pixels (default 720)
-          --fullscreen          start in full screen (F11 switches while playing)
-          --scene NAME          start in the named scene
-          --screenshot FILE     save the last drawn frame as a PNG file and exit
-          --frames N            draw N frames, then exit (30 with --screenshot when not given)
-          --input-script FILE   play scripted input from FILE
-          --frame-report        print frame-time percentiles on exit
-          --no-msaa             draw without edge smoothing (faster on software renderers)
-          --seed N              seed the game's random numbers, so a scripted run replays the same way
-          --help                show this text
-        """;
-
     private const int MinSize = 160;
     private const int MaxSize = 16384;
+
+    private const string About = "Gearbeast: a transforming robot clears timed city levels of enemy robots and flyers.";
+
+    /// <summary>The help text: every option with its value and what it does.</summary>
+    internal static string Usage
+    {
+        get
+        {
+            var (command, _) = Build();
+            var text = new StringWriter();
+            command.Parse("--help").Invoke(new InvocationConfiguration { Output = text });
+            return text.ToString().TrimEnd();
+        }
+    }
 
     /// <summary>Parses the arguments; exactly one of the two results is set.</summary>
     internal static (DesktopOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
     {
+        var (command, bindings) = Build();
+        var result = command.Parse(args.ToArray());
+        if (result.Errors.Count > 0) return (null, FirstError(result));
+        if (result.Action is HelpAction) return (new DesktopOptions { Help = true }, null);
+        if (result.Action is not null) return (new DesktopOptions { Version = true }, null);
         var o = new DesktopOptions();
-        for (int i = 0; i < args.Count; i++)
-        {
-            string arg = args[i];
-            string name = arg;
-            string? inline = null;
-            int eq = arg.IndexOf('=');
-            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
-            {
-                name = arg[..eq];
-                inline = arg[(eq + 1)..];
-            }
-            string? error = null;
-            string Value()
-            {
-                if (inline is not null) return inline;
-                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                {
-                    error = $"{name} needs a value";
-                    return "";
-                }
-                return args[++i];
-            }
-            switch (name)
-            {
-                case "--data-dir": o = o with { DataDir = NonEmpty(Value(), name, ref error) }; break;
-                case "--width": o = o with { Width = Size(Value(), name, ref error) }; break;
-                case "--height": o = o with { Height = Size(Value(), name, ref error) }; break;
-                case "--scene": o = o with { Scene = NonEmpty(Value(), name, ref error) }; break;
-                case "--screenshot": o = o with { ScreenshotPath = Png(Value(), ref error) }; break;
-                case "--frames": o = o with { Frames = Count(Value(), name, ref error) }; break;
-                case "--input-script": o = o with { InputScript = NonEmpty(Value(), name, ref error) }; break;
-                case "--fullscreen": error = NoValue(name, inline); o = o with { Fullscreen = true }; break;
-                case "--frame-report": error = NoValue(name, inline); o = o with { FrameReport = true }; break;
-                case "--no-msaa": error = NoValue(name, inline); o = o with { Multisampling = false }; break;
-                case "--seed": o = o with { Seed = Seed(Value(), ref error) }; break;
-                case "--help" or "-h": error = NoValue(name, inline); o = o with { Help = true }; break;
-                default: error = $"unknown option '{arg}'"; break;
-            }
-            if (error is not null) return (null, error);
-        }
+        foreach (var apply in bindings) o = apply(result, o);
         if (o.ScreenshotPath is not null && o.Frames is null) o = o with { Frames = DefaultScreenshotFrames };
         return (o, null);
     }
 
-    private static string? NoValue(string name, string? inline) => inline is null ? null : $"{name} takes no value";
-
-    private static string NonEmpty(string value, string name, ref string? error)
+    /// <summary>
+    /// The message to show: an option's own complaint before a stray word, since "--scene --frames 3"
+    /// is a missing scene name more than an unexpected "3".
+    /// </summary>
+    private static string FirstError(System.CommandLine.ParseResult result)
     {
-        if (error is null && value.Trim().Length == 0) error = $"{name} needs a value";
-        return value;
+        foreach (var error in result.Errors)
+            if (error.SymbolResult is OptionResult or ArgumentResult) return error.Message;
+        return result.Errors[0].Message;
     }
 
-    private static int Size(string value, string name, ref string? error)
-    {
-        if (error is not null) return 0;
-        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < MinSize || n > MaxSize)
-            error = $"{name} must be a whole number of pixels from {MinSize} to {MaxSize}, not '{value}'";
-        return n;
-    }
+    /// <summary>Every option and how it sets its field.</summary>
+    private static IEnumerable<(Option Option, Binding Apply)> Options() =>
+    [
+        Bind(OptionKinds.Text("--data-dir", "DIR", "folder for saved progress and the log (default: $GEARBEAST_DATA_DIR, $XDG_DATA_HOME/Gearbeast or ~/.local/share/Gearbeast)"), (o, v) => o with { DataDir = v }),
+        Bind(OptionKinds.Whole("--width", "N", "window width in pixels (default 1280)", MinSize, MaxSize, "pixels"), (o, v) => o with { Width = v }),
+        Bind(OptionKinds.Whole("--height", "N", "window height in pixels (default 720)", MinSize, MaxSize, "pixels"), (o, v) => o with { Height = v }),
+        Bind(OptionKinds.Flag("--fullscreen", "start in full screen (F11 switches while playing)"), (o, _) => o with { Fullscreen = true }),
+        Bind(OptionKinds.Text("--scene", "NAME", "start in the named scene"), (o, v) => o with { Scene = v }),
+        Bind(OptionKinds.FileWith("--screenshot", "FILE", "save the last drawn frame as a PNG file and exit", ".png"), (o, v) => o with { ScreenshotPath = v }),
+        Bind(OptionKinds.Whole("--frames", "N", $"draw N frames, then exit ({DefaultScreenshotFrames} with --screenshot when not given)", 1), (o, v) => o with { Frames = v }),
+        Bind(OptionKinds.Text("--input-script", "FILE", "play scripted input from FILE"), (o, v) => o with { InputScript = v }),
+        Bind(OptionKinds.Flag("--frame-report", "print frame-time percentiles on exit"), (o, _) => o with { FrameReport = true }),
+        Bind(OptionKinds.Flag("--no-msaa", "draw without edge smoothing (faster on software renderers)"), (o, _) => o with { Multisampling = false }),
+        Bind(OptionKinds.Whole("--seed", "N", "seed the game's random numbers, so a scripted run replays the same way", int.MinValue), (o, v) => o with { Seed = v }),
+    ];
 
-    private static int Seed(string value, ref string? error)
-    {
-        if (error is not null) return 0;
-        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n))
-            error = $"--seed must be a whole number, not '{value}'";
-        return n;
-    }
+    private delegate DesktopOptions Binding(System.CommandLine.ParseResult result, DesktopOptions options);
 
-    private static int Count(string value, string name, ref string? error)
-    {
-        if (error is not null) return 0;
-        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
-            error = $"{name} must be a whole number of at least 1, not '{value}'";
-        return n;
-    }
+    /// <summary>Pairs an option with the field it sets; the field keeps its default when the option is absent.</summary>
+    private static (Option, Binding) Bind<T>(Option<T> option, Func<DesktopOptions, T, DesktopOptions> set)
+        => (option, (result, o) => result.GetResult(option) is { Implicit: false } ? set(o, result.GetValue(option)!) : o);
 
-    private static string Png(string value, ref string? error)
+    private static (RootCommand Command, List<Binding> Bindings) Build()
     {
-        if (error is not null) return value;
-        if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) error = $"--screenshot must name a .png file, not '{value}'";
-        return value;
+        var command = new RootCommand(About);
+        var bindings = new List<Binding>();
+        foreach (var (option, apply) in Options())
+        {
+            command.Options.Add(option);
+            bindings.Add(apply);
+        }
+        return (command, bindings);
     }
 }

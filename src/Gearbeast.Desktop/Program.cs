@@ -18,6 +18,11 @@ internal static class Program
             Console.WriteLine(OptionsParser.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.WriteLine(GameVersion.Text);
+            return 0;
+        }
         ScriptedInputSource? script = null;
         if (options.InputScript is { } scriptPath)
         {

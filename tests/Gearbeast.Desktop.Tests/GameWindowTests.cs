@@ -69,12 +69,22 @@ public class GameWindowTests(ITestOutputHelper output)
     [InlineData(new[] { "--width", "tiny" }, "--width must be a whole number")]
     [InlineData(new[] { "--scene", "Nowhere" }, "no scene named 'Nowhere'")]
     [InlineData(new[] { "--input-script", "/no/such/script.txt" }, "does not exist")]
+    [InlineData(new[] { "--windowed" }, "Unrecognized command or argument '--windowed'")]
     public void Bad_command_lines_exit_with_code_2_and_a_message(string[] args, string message)
     {
         using var temp = new TempFolder();
         var result = GameProcess.Run(args.Concat(new[] { "--data-dir", temp.Path }));
         Assert.Equal(2, result.ExitCode);
         Assert.Contains(message, result.Err);
+    }
+
+    [Fact]
+    public void Help_lists_the_options_and_exits_with_code_0_without_opening_a_window()
+    {
+        var result = GameProcess.Run(new[] { "--help" }, env => env.Remove("DISPLAY"));
+        Assert.Equal(0, result.ExitCode);
+        Assert.Contains("--screenshot <FILE>", result.Out);
+        Assert.Contains("--seed <N>", result.Out);
     }
 
     /// <summary>Brightness between the darkest and brightest tenth, so edge pixels do not count.</summary>

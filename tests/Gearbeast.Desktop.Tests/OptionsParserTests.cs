@@ -32,13 +32,15 @@ public class OptionsParserTests
     [Theory]
     [InlineData(new[] { "--screenshot", "a.png" }, 30)]
     [InlineData(new[] { "--frames", "3" }, 3)]
-    [InlineData(new[] { "--frames", "3", "--frames", "7" }, 7)]
-    public void Frames_default_to_thirty_with_a_screenshot_and_the_last_value_wins(string[] args, int frames)
+    [InlineData(new[] { "--frames", "3", "--screenshot", "a.png" }, 3)]
+    public void Frames_default_to_thirty_with_a_screenshot(string[] args, int frames)
         => Assert.Equal(frames, OptionsParser.Parse(args).Options!.Frames);
 
     [Theory]
-    [InlineData(new[] { "--width" }, "--width needs a value")]
+    [InlineData(new[] { "--width" }, "'--width'")]
     [InlineData(new[] { "--width", "--fullscreen" }, "--width needs a value")]
+    [InlineData(new[] { "--scene", "--frames", "3" }, "--scene needs a value")]
+    [InlineData(new[] { "--frames", "3", "--frames", "7" }, "'--frames' expects a single argument")]
     [InlineData(new[] { "--width", "wide" }, "--width must be a whole number")]
     [InlineData(new[] { "--height", "-5" }, "--height must be a whole number")]
     [InlineData(new[] { "--height", "100" }, "from 160 to 16384")]
@@ -46,9 +48,9 @@ public class OptionsParserTests
     [InlineData(new[] { "--frames", "0" }, "--frames must be a whole number of at least 1")]
     [InlineData(new[] { "--screenshot", "shot.jpg" }, "must name a .png file")]
     [InlineData(new[] { "--scene", "" }, "--scene needs a value")]
-    [InlineData(new[] { "--fullscreen=yes" }, "--fullscreen takes no value")]
-    [InlineData(new[] { "--sceen", "Title" }, "unknown option '--sceen'")]
-    [InlineData(new[] { "Title" }, "unknown option 'Title'")]
+    [InlineData(new[] { "--fullscreen=yes" }, "'yes'")]
+    [InlineData(new[] { "--sceen", "Title" }, "Unrecognized command or argument '--sceen'")]
+    [InlineData(new[] { "Title" }, "Unrecognized command or argument 'Title'")]
     [InlineData(new[] { "--seed", "x1" }, "--seed must be a whole number")]
     public void Bad_arguments_are_refused_with_a_message_naming_the_problem(string[] args, string message)
     {
@@ -62,6 +64,7 @@ public class OptionsParserTests
     {
         Assert.True(OptionsParser.Parse(new[] { "--help" }).Options!.Help);
         Assert.True(OptionsParser.Parse(new[] { "-h" }).Options!.Help);
+        Assert.True(OptionsParser.Parse(new[] { "--version" }).Options!.Version);
         foreach (var name in new[] { "--data-dir", "--width", "--height", "--fullscreen", "--scene", "--screenshot", "--frames", "--input-script", "--frame-report", "--no-msaa", "--seed", "--help" })
             Assert.Contains(name, OptionsParser.Usage);
     }
