@@ -60,6 +60,9 @@ public sealed partial class CharacterController : Collider
         return IsGrounded;
     }
 
+    /// <summary>Forgets the fall speed built up in the air, as if the controller had just been put down.</summary>
+    public void ResetFall() => _fallSpeed = 0f;
+
     internal override void OwnBodyPose(out Vector3 position, out Quaternion rotation)
     {
         position = Transform.TransformPoint(_center);

@@ -18,10 +18,12 @@ public sealed partial class PhysicsWorld
     private bool _queryStaticOnly;
     private DynamicTree.RayCastFilterPre _rayPre = null!;
     private DynamicTree.RayCastFilterPost _rayPost = null!;
+    private DynamicTree.SweepCastFilterPre _spherePre = null!;
 
     private void InitQueries()
     {
         _rayPre = proxy => proxy is IColliderShape s && Accepts(s.Owner);
+        _spherePre = proxy => proxy is IColliderShape s && Accepts(s.Owner);
         // A ray that starts inside a collider does not hit it.
         _rayPost = result => result.Lambda > 0f || result.Normal.LengthSquared() > 0f;
         InitSweeps();
@@ -55,6 +57,28 @@ public sealed partial class PhysicsWorld
     /// <summary>True when the segment meets a collider on the mask.</summary>
     public bool Linecast(Vector3 start, Vector3 end, int layerMask = Layers.All, bool includeTriggers = false)
         => Linecast(start, end, out _, layerMask, includeTriggers);
+
+    /// <summary>
+    /// Sweeps a sphere of <paramref name="radius"/> from <paramref name="origin"/> along
+    /// <paramref name="direction"/> and reports the first solid collider on the mask it would touch
+    /// within <paramref name="maxDistance"/>. A sphere that starts overlapping a collider hits it at
+    /// distance 0. Triggers are never hit.
+    /// </summary>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask = Layers.All)
+    {
+        hit = default;
+        float length = direction.Length();
+        if (!(length > 1e-12f) || !(maxDistance > 0f) || !(radius > 0f)) return false;
+        var dir = direction / length;
+        SetQuery(layerMask, includeTriggers: false, staticOnly: false);
+        var p = origin.ToJ();
+        var d = dir.ToJ();
+        bool found = _jitter.DynamicTree.SweepCastSphere(radius, in p, in d, maxDistance, _spherePre, null,
+            out var proxy, out _, out var pointB, out var normal, out float lambda);
+        if (!found || proxy is not IColliderShape part) return false;
+        hit = new RaycastHit(pointB.ToN(), -normal.ToN(), lambda, part.Owner);
+        return true;
+    }
 
     internal bool Cast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, bool includeTriggers, bool staticOnly)
     {

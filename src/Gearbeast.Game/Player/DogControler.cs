@@ -37,7 +37,7 @@ public sealed class DogControler : Behaviour
     protected override void Update()
     {
         WalkerMotion.Steer(this, TouchInput.Of(World), runSpeed, rotateSpeed, controller, out vert, out hori);
-        WalkerMotion.Nudge(Transform, InputState.Of(World), Time.DeltaTime);
+        WalkerMotion.Nudge(Transform, InputState.Of(World), Time.DeltaTime, controller);
     }
 
     protected override void OnTriggerStay(Collider other)

@@ -55,6 +55,7 @@ public sealed partial class HeroCamera
     // Read again here rather than from camInput: the pitch follows the axis as it is now.
     private void PitchInput()
     {
+        if (HeroInputGate.IsClosed(World)) return;
         float step = TouchInput.Of(World).GetAxis("Mouse Y") * ySpeed * 0.02f;
         yAngl = invertMouseY ? yAngl + step : yAngl - step;
     }

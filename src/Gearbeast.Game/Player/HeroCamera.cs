@@ -81,6 +81,8 @@ public sealed partial class HeroCamera : Behaviour
 
     protected override void Update()
     {
+        // The desktop scheme turns the hero from its controller; a paused game turns nothing.
+        if (DesktopScheme || HeroInputGate.IsClosed(World)) return;
         var touch = TouchInput.Of(World);
         rotateX = touch.GetAxis("Mouse X");
         if (touch.GetAxis("Horizontal") != 0f || touch.GetAxis("Vertical") != 0f)
@@ -98,6 +100,11 @@ public sealed partial class HeroCamera : Behaviour
             WarnNoCamera();
             return;
         }
+        if (DesktopScheme)
+        {
+            DesktopLateUpdate();
+            return;
+        }
         ReadInput();
         if (camInput.doFPS) Request(80f, CameraState.FirstPerson);
         else if (camInput.doOrbit) Request(70f, CameraState.Orbit);
@@ -113,6 +120,11 @@ public sealed partial class HeroCamera : Behaviour
 
     private void ReadInput()
     {
+        if (HeroInputGate.IsClosed(World))
+        {
+            ClearInput();
+            return;
+        }
         var touch = TouchInput.Of(World);
         camInput.doFPS = touch.GetKeyDown(FirstPersonKey);
         camInput.doOrbit = touch.GetKeyDown(OrbitKey);
@@ -123,6 +135,13 @@ public sealed partial class HeroCamera : Behaviour
         camInput.mSW = touch.GetAxis("Mouse ScrollWheel");
     }
 
+    // Nothing dragged or pressed over the pause panel may look or zoom once play goes on.
+    private void ClearInput()
+    {
+        camInput.doFPS = camInput.doOrbit = camInput.do3rdP = camInput.doLShift = false;
+        camInput.mX = camInput.mY = camInput.mSW = 0f;
+    }
+
     private void Request(float fieldOfView, CameraState state)
     {
         var c = cam!.GameObject.GetComponent<Camera>();
@@ -130,9 +149,11 @@ public sealed partial class HeroCamera : Behaviour
         camState = state;
     }
 
+    // A first-person view the player asked for stays until another view is asked for: falling back
+    // to orbit whenever the hero stood still made it last a single frame.
     private void IdleOrbit()
     {
-        if (hCtrl is null) return;
+        if (hCtrl is null || camState == CameraState.FirstPerson) return;
         if (hCtrl.ForwardInput != 0f || hCtrl.SidewaysInput != 0f)
         {
             if (camState != CameraState.Orbit) return;

@@ -51,6 +51,13 @@ public sealed class HeroWeapon : Behaviour
             if (w != null) w!.OnActive = false;
         var current = GetCurrentWeapon();
         if (current is not null) current.OnActive = true;
+        // A fire held over the pause panel, or the press that resumes, is not a shot.
+        if (HeroInputGate.IsClosed(World))
+        {
+            fire = false;
+            return;
+        }
+        AimFromCamera();
         if (fire) LaunchWeapon();
         var touch = TouchInput.Of(World);
         if (touch.GetButtonDown("Fire1")) fire = true;
@@ -69,7 +76,37 @@ public sealed class HeroWeapon : Behaviour
         var w = GetCurrentWeapon();
         if (w is null) return;
         ShotRequests++;
+        FaceTheCrosshair();
         w.Shoot();
+    }
+
+    // Under the desktop scheme every launcher shoots at the point under the crosshair.
+    private void AimFromCamera()
+    {
+        var camera = DesktopCamera();
+        bool aim = camera is not null;
+        var point = aim ? camera!.CrosshairPoint() : default;
+        foreach (var w in WeaponLists)
+        {
+            if (w == null) continue;
+            w!.HasAim = aim;
+            w.AimAt = point;
+        }
+    }
+
+    // The body swings round to where the camera looks before the shot leaves, so it never fires
+    // out of its back.
+    private void FaceTheCrosshair()
+    {
+        var camera = DesktopCamera();
+        if (camera is not null && camera.camState != CameraState.FirstPerson) WalkerMotion.Face(Transform, camera.DesktopYaw, 360f);
+    }
+
+    private HeroCamera? DesktopCamera()
+    {
+        if (!HeroCamera.DesktopScheme) return null;
+        var camera = GetComponent<HeroCamera>();
+        return camera is not null && camera.IsActiveAndEnabled && camera.cam is not null ? camera : null;
     }
 
     public void LaunchWeapon(int index)

@@ -40,8 +40,8 @@ public sealed class NewRoboControl : Behaviour
         var touch = TouchInput.Of(World);
         WalkerMotion.Steer(this, touch, runSpeed, rotateSpeed, controller, out vert, out hori);
         Move();
-        anim?.SetBool("iswatering", touch.GetKey(Key.G));
-        WalkerMotion.Nudge(Transform, InputState.Of(World), Time.DeltaTime);
+        anim?.SetBool("iswatering", touch.GetKey(Key.G) && !HeroInputGate.IsClosed(World));
+        if (!HeroInputGate.IsClosed(World)) WalkerMotion.Nudge(Transform, InputState.Of(World), Time.DeltaTime, controller);
     }
 
     private void Move() => anim?.SetBool("isrun", vert != 0f || hori != 0f);

@@ -69,6 +69,13 @@ public sealed class WeaponHud : Behaviour
         Place(LockOn, lockOn, target);
     }
 
+    // The crosshair sits where shots go: on the aim point when the player aims from the camera.
+    private static Vector3 AimedAt(WeaponLauncher launcher)
+    {
+        var t = launcher.Transform;
+        return launcher.HasAim ? launcher.AimAt : t.Position + t.Forward * AimDistance;
+    }
+
     private Camera? ViewCameraNow()
     {
         if (ViewCamera != null && ViewCamera!.IsActiveAndEnabled) return ViewCamera;

@@ -35,6 +35,10 @@ public sealed class WeaponLauncher : Behaviour
     public GameObject? Owner;
     public AudioClip[] SoundGun = Array.Empty<AudioClip>();
     public GameObject? Target;
+    // A point to shoot at (the one under the player's crosshair) instead of straight ahead, while
+    // HasAim is set; the owner keeps it up to date every frame.
+    public bool HasAim;
+    public Vector3 AimAt;
 
     private float _nextFireTime;
     private float _reloadEnds = -1f;
@@ -54,7 +58,7 @@ public sealed class WeaponLauncher : Behaviour
             Ammo = AmmoMax;
             _reloadEnds = -1f;
         }
-        if (OnActive && Seeker) Target = FindTarget(AimAngle);
+        if (OnActive && Seeker) Target = FindTarget(AimAngle, AimDirection(Transform.Position));
         else if (!OnActive) Target = null;
         if (OnActive) World.GetService<WeaponHud>()?.Report(this);
     }
@@ -72,7 +76,7 @@ public sealed class WeaponLauncher : Behaviour
             ? MissileOuter[_muzzle % MissileOuter.Length]
             : Transform;
         _muzzle++;
-        var assisted = !Seeker && AimAssistAngle > 0f ? FindTarget(AimAssistAngle) : null;
+        var assisted = !Seeker && AimAssistAngle > 0f ? FindTarget(AimAssistAngle, AimDirection(muzzle.Position)) : null;
         for (int i = 0; i < Math.Max(1, NumBullet); i++) Spawn(muzzle, assisted);
         if (SoundGun.Length > 0)
             AudioSource.PlayClipAtPoint(World, SoundGun[World.Random.Range(0, SoundGun.Length)], Transform.Position);
@@ -82,6 +86,8 @@ public sealed class WeaponLauncher : Behaviour
     private void Spawn(Transform muzzle, GameObject? assisted)
     {
         var rotation = muzzle.Rotation;
+        var aimed = AimDirection(muzzle.Position);
+        if (HasAim) rotation = Rotations.LookRotation(aimed, Vector3.UnitY);
         if (assisted is not null)
         {
             var to = AimPoint.Of(assisted) - muzzle.Position;
@@ -112,11 +118,18 @@ public sealed class WeaponLauncher : Behaviour
 
     private void StartReload() => _reloadEnds = Time.Time + ReloadTime;
 
-    private GameObject? FindTarget(float withinAngle)
+    /// <summary>Where a shot from <paramref name="from"/> goes: toward the aim point while there is one, else straight ahead.</summary>
+    public Vector3 AimDirection(Vector3 from)
+    {
+        if (!HasAim) return Transform.Forward;
+        var to = AimAt - from;
+        return to.LengthSquared() > 1e-6f ? Vector3.Normalize(to) : Transform.Forward;
+    }
+
+    private GameObject? FindTarget(float withinAngle, Vector3 forward)
     {
         GameObject? best = null;
         float bestDistance = DistanceLock;
-        var forward = Transform.Forward;
         var position = Transform.Position;
         foreach (var tag in TargetTag)
         {

@@ -1,0 +1,78 @@
+using Gearbeast.Engine.Storage;
+
+namespace Gearbeast.Game.Platform.Controls;
+
+/// <summary>
+/// The player's control choices, kept in the progress store across launches: whether the on-screen
+/// touch controls are used (which picks the control scheme), the look sensitivity, inverted pitch,
+/// and the window (full screen, size). Read from the store on every access, so a relaunch or a
+/// change from the settings page is seen at once.
+/// </summary>
+public static class ControlSettings
+{
+    public const string TouchKey = "touchControls";
+    public const string SensitivityKey = "lookSensitivity";
+    public const string InvertYKey = "invertY";
+    public const string FullscreenKey = "fullscreen";
+    public const string WindowWidthKey = "windowWidth";
+    public const string WindowHeightKey = "windowHeight";
+
+    public const float MinSensitivity = 0.2f;
+    public const float MaxSensitivity = 3f;
+
+    /// <summary>
+    /// Whether touch controls are on before the player has chosen: the desktop runtime says no at
+    /// start-up; anywhere else (a phone, the headless host) they are the game's own controls.
+    /// </summary>
+    public static bool TouchByDefault = true;
+
+    private static KeyValueStore Store => KeyValueStore.Current;
+
+    public static bool TouchControls
+    {
+        get => Store.GetInt(TouchKey, TouchByDefault ? 1 : 0) != 0;
+        set => Write(() => Store.SetInt(TouchKey, value ? 1 : 0));
+    }
+
+    public static ControlScheme Scheme => TouchControls ? ControlScheme.Touch : ControlScheme.Desktop;
+
+    public static bool Desktop => Scheme == ControlScheme.Desktop;
+
+    /// <summary>Look speed multiplier, 1 by default, kept within 0.2 to 3.</summary>
+    public static float LookSensitivity
+    {
+        get => Clamp(Store.GetFloat(SensitivityKey, 1f));
+        set => Write(() => Store.SetFloat(SensitivityKey, Clamp(value)));
+    }
+
+    public static bool InvertY
+    {
+        get => Store.GetInt(InvertYKey, 0) != 0;
+        set => Write(() => Store.SetInt(InvertYKey, value ? 1 : 0));
+    }
+
+    public static bool Fullscreen
+    {
+        get => Store.GetInt(FullscreenKey, 0) != 0;
+        set => Write(() => Store.SetInt(FullscreenKey, value ? 1 : 0));
+    }
+
+    /// <summary>The chosen window size, or (0, 0) while the player has not chosen one.</summary>
+    public static (int Width, int Height) WindowSize
+    {
+        get => (Store.GetInt(WindowWidthKey, 0), Store.GetInt(WindowHeightKey, 0));
+        set => Write(() =>
+        {
+            Store.SetInt(WindowWidthKey, value.Width);
+            Store.SetInt(WindowHeightKey, value.Height);
+        });
+    }
+
+    private static float Clamp(float v) => float.IsFinite(v) ? Math.Clamp(v, MinSensitivity, MaxSensitivity) : 1f;
+
+    private static void Write(Action set)
+    {
+        set();
+        Store.Save();
+    }
+}
