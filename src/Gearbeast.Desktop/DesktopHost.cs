@@ -64,6 +64,8 @@ internal sealed class DesktopHost
         log.Info($"data folder {folder}");
         var store = new KeyValueStore(Path.Combine(folder, "prefs.json"), log);
         KeyValueStore.Current = store;
+        // On the desktop the mouse and keyboard are the controls; the touch layer is a choice.
+        Gearbeast.Game.Platform.Controls.ControlSettings.TouchByDefault = false;
         var world = new World(log, options.Seed ?? Environment.TickCount);
         world.SetService(new ApplicationServices(log, new DesktopUrlOpener()) { DataPath = folder });
         var web = new HttpWebClient();
@@ -130,6 +132,7 @@ internal sealed class DesktopHost
         long frame = 0;
         bool shotFailed = false;
         bool lastFrame = false;
+        var pointer = new PointerLock();
         // Made once: a lambda in the loop would allocate every frame.
         Action<World> draw = w =>
         {
@@ -151,6 +154,7 @@ internal sealed class DesktopHost
             Raylib.BeginDrawing();
             FrameLoop.Run(World, delta, draw);
             Raylib.EndDrawing();
+            pointer.Apply(World);
             if (lastFrame) break;
             if (app.QuitRequested)
             {

@@ -31,7 +31,7 @@ public sealed partial class HeroCamera
     private bool _heroHidden;
 
     /// <summary>True when this camera is driven by the desktop scheme (mouse look, camera-relative moves).</summary>
-    internal static bool DesktopScheme => ControlSettings.Desktop;
+    internal bool DesktopScheme => ControlSettings.Of(World).Desktop;
 
     /// <summary>Where the camera looks now, as a yaw in degrees.</summary>
     internal float DesktopYaw => xAngl;
@@ -62,7 +62,7 @@ public sealed partial class HeroCamera
     private Vector2 LookDelta(bool pointerJumped)
     {
         var input = InputState.Of(World);
-        float sensitivity = ControlSettings.LookSensitivity;
+        float sensitivity = ControlSettings.Of(World).LookSensitivity;
         var mouse = pointerJumped ? Vector2.Zero : input.PointerDelta * (mouseDegreesPerPixel * sensitivity);
         var stick = new Vector2(input.GetGamepadAxis(GamepadAxis.RightX), -input.GetGamepadAxis(GamepadAxis.RightY));
         if (stick.LengthSquared() < 0.02f) stick = Vector2.Zero;
@@ -73,7 +73,7 @@ public sealed partial class HeroCamera
     {
         var d = LookDelta(pointerJumped);
         xAngl = GameMath.Repeat(xAngl + d.X, 360f);
-        bool invert = ControlSettings.InvertY || invertMouseY;
+        bool invert = ControlSettings.Of(World).InvertY || invertMouseY;
         yAngl += invert ? -d.Y : d.Y;
         ClampDesktopPitch();
     }

@@ -1,4 +1,5 @@
 using Gearbeast.Engine.Core;
+using Gearbeast.Game.Platform.Controls;
 using Gearbeast.Game.Platform.Touch;
 using Gearbeast.Game.Platform.Weapons;
 
@@ -104,7 +105,7 @@ public sealed class HeroWeapon : Behaviour
 
     private HeroCamera? DesktopCamera()
     {
-        if (!HeroCamera.DesktopScheme) return null;
+        if (!ControlSettings.Of(World).Desktop) return null;
         var camera = GetComponent<HeroCamera>();
         return camera is not null && camera.IsActiveAndEnabled && camera.cam is not null ? camera : null;
     }

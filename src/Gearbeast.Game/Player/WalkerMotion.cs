@@ -2,6 +2,7 @@ using System.Numerics;
 using Gearbeast.Engine.Core;
 using Gearbeast.Engine.Input;
 using Gearbeast.Engine.Physics;
+using Gearbeast.Game.Platform.Controls;
 using Gearbeast.Game.Platform.Touch;
 
 namespace Gearbeast.Game.Player;
@@ -20,7 +21,7 @@ internal static class WalkerMotion
         out float vert, out float hori)
     {
         bool closed = HeroInputGate.IsClosed(walker.World);
-        var camera = HeroCamera.DesktopScheme ? walker.GetComponent<HeroCamera>() : null;
+        var camera = ControlSettings.Of(walker.World).Desktop ? walker.GetComponent<HeroCamera>() : null;
         if (camera is not null && camera.IsActiveAndEnabled)
         {
             SteerFromCamera(walker, camera, closed, runSpeed, controller, out vert, out hori);

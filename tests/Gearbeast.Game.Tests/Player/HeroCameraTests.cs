@@ -156,7 +156,7 @@ public class HeroCameraTests
     }
 
     [Fact]
-    public void First_person_sits_in_front_of_and_above_the_head_and_its_view_lasts_only_while_moving()
+    public void First_person_sits_in_front_of_and_above_the_head_and_stays_while_the_hero_stands_still()
     {
         using var f = new Fixture(idleOrbit: true, withHead: true);
         f.Rig.Input.SetVirtualAxis("Vertical", 1f);
@@ -167,7 +167,10 @@ public class HeroCameraTests
         Assert.Equal(2.3f, p.Y, 1);
         Assert.Equal(0.15f, p.Z, 2);
         f.Rig.Input.SetVirtualAxis("Vertical", 0f);
-        f.Rig.Step();
+        f.Rig.Step(60);
+        Assert.Equal(CameraState.FirstPerson, f.HeroCam.camState);
+        f.Rig.Script.PressKey(f.Rig.NextFrame, Key.Alpha3);
+        f.Rig.Step(2);
         Assert.Equal(CameraState.Orbit, f.HeroCam.camState);
     }
 }

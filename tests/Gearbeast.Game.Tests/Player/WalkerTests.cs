@@ -67,6 +67,23 @@ public class WalkerTests
         Assert.InRange(moved * direction, 15f * rig.Dt - 0.02f, 15f * rig.Dt + 0.02f);
     }
 
+    [Theory]
+    [InlineData(Key.I)]
+    [InlineData(Key.M)]
+    public void A_lift_held_for_two_seconds_leaves_no_fall_built_up_behind_it(Key key)
+    {
+        using var rig = new HeroRig();
+        var (robot, _) = rig.Walker<NewRoboControl>(new Vector3(0f, 80f, 0f));
+        rig.Step();
+        rig.Script.KeyDown(rig.NextFrame, key).KeyUp(rig.NextFrame + 120, key);
+        rig.Step(121);
+        float y0 = robot.Transform.Position.Y;
+        rig.Step();
+        // A fall that starts afresh drops about g x dt x dt in its first frame; two seconds of
+        // gravity kept while lifted would drop it a third of a unit at once.
+        Assert.InRange(y0 - robot.Transform.Position.Y, 0f, 0.02f);
+    }
+
     [Fact]
     public void Watering_follows_key_G()
     {

@@ -8,7 +8,7 @@ namespace Gearbeast.Game.Platform.Touch;
 
 /// <summary>
 /// Builds touch controllers and their zones out of interface widgets: a translucent disc with a
-/// label for buttons, a ring with a knob for sticks, a faint pad for drag areas. Positions are in
+/// label for buttons, a ring with a knob for sticks, a clear pad for drag areas. Positions are in
 /// canvas units from an anchor of the screen.
 /// </summary>
 public static class TouchKit
@@ -22,7 +22,9 @@ public static class TouchKit
         var go = new GameObject(world, name, parent);
         if (parent is null) go.AddComponent<Canvas>().SortOrder = sortOrder;
         else go.AddComponent<RectLayout>().Stretch();
-        return go.AddComponent<TouchController>();
+        var controller = go.AddComponent<TouchController>();
+        go.AddComponent<TouchVisibility>();
+        return controller;
     }
 
     public static TouchZone AddStick(TouchController c, string name, Vector2 anchor, Vector2 offset, float size, string axisX, string axisY)
@@ -75,7 +77,9 @@ public static class TouchKit
         zone.AxisX = axisX;
         zone.AxisY = axisY;
         zone.AxisScale = perPixel;
-        AddImage(go, null, Palette.UiText with { A = 0.03f });
+        // Clear, not faintly tinted: a lighter half of the screen with an edge down its middle hid
+        // the street behind it. The image is there only to catch the pointer.
+        AddImage(go, null, Palette.UiText with { A = 0f });
         return zone;
     }
 
