@@ -32,8 +32,8 @@ internal sealed class ParticlePass : IWorldPass, IDisposable
         _dot = dot;
     }
 
-    /// <summary>The application's quality level; below 3 fewer particles are drawn.</summary>
-    internal int Quality { get; set; } = 3;
+    /// <summary>False at the low graphics setting: every second particle is drawn, a little larger.</summary>
+    internal bool AllParticles { get; set; } = true;
 
     /// <summary>Particles drawn in the last frame.</summary>
     internal int Drawn { get; private set; }
@@ -61,7 +61,7 @@ internal sealed class ParticlePass : IWorldPass, IDisposable
 
     private void DrawKind(IReadOnlyList<ParticleSystem> systems, bool additive, int mask, Vector3 right, Vector3 up)
     {
-        int stride = Quality < 3 ? 2 : 1;
+        int stride = AllParticles ? 1 : 2;
         float grow = stride == 1 ? 1f : 1.25f;
         for (int s = 0; s < systems.Count; s++)
         {

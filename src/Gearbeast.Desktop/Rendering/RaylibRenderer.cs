@@ -25,6 +25,9 @@ internal sealed partial class RaylibRenderer : IDisposable
     private readonly LitShader _lit;
     private readonly LitShader _instanced;
     private readonly SkyDome _sky;
+    private readonly FxaaPass _fxaa;
+    private readonly MultisampleTarget _multisample;
+    private PixelCounter? _pixels;
     private Raylib_cs.Material _material;
     private Matrix4x4[] _instanceBuffer = new Matrix4x4[256];
 
@@ -33,6 +36,8 @@ internal sealed partial class RaylibRenderer : IDisposable
         _lit = new LitShader(instanced: false);
         _instanced = new LitShader(instanced: true);
         _sky = new SkyDome();
+        _fxaa = new FxaaPass();
+        _multisample = new MultisampleTarget();
         _material = Raylib.LoadMaterialDefault();
         if (!_lit.Valid || !_instanced.Valid) logTo?.Log.Error("a lit shader did not compile; surfaces may draw flat");
     }
@@ -52,6 +57,27 @@ internal sealed partial class RaylibRenderer : IDisposable
     /// <summary>Draw calls issued in the last frame.</summary>
     internal int DrawCalls { get; private set; }
 
+    /// <summary>How edges are smoothed from the next frame on.</summary>
+    internal AntiAliasing AntiAliasing { get; set; } = AntiAliasing.PostProcess;
+
+    /// <summary>What smoothed the edges of the last frame (a choice that cannot be made here falls back).</summary>
+    internal AntiAliasing AntiAliasingInForce { get; private set; }
+
+    /// <summary>Whether to count the pixels the 3D picture shades (a GPU query a frame, off by default).</summary>
+    internal bool CountPixels
+    {
+        get => _pixels is not null;
+        set
+        {
+            if (value == CountPixels) return;
+            if (value) _pixels = new PixelCounter();
+            else { _pixels!.Dispose(); _pixels = null; }
+        }
+    }
+
+    /// <summary>Pixels shaded by the 3D part of a recent frame, or -1 when not counted.</summary>
+    internal long PixelsShaded => _pixels?.LastCount ?? -1;
+
     /// <summary>Draws one frame of <paramref name="world"/> into the current screen.</summary>
     internal void Draw(World world)
     {
@@ -67,9 +93,33 @@ internal sealed partial class RaylibRenderer : IDisposable
         }
         var camera = Scene.Camera!;
         var settings = Scene.Settings!;
+        BeginSmoothing(width, height);
         Raylib.ClearBackground(RaylibColors.From(camera.Clear == CameraClear.SolidColor ? camera.BackgroundColor : settings.SkyHorizonColor));
+        _pixels?.Begin();
         Draw3D(width, height);
+        _pixels?.End();
+        EndSmoothing();
         DrawOverlays(world, width, height);
+    }
+
+    // The 3D picture goes into an offscreen buffer when its edges are smoothed; the interface is drawn
+    // on the screen after, sharp.
+    private void BeginSmoothing(int width, int height)
+    {
+        AntiAliasingInForce = AntiAliasing switch
+        {
+            AntiAliasing.Multisample when _multisample.Begin(width, height) => AntiAliasing.Multisample,
+            AntiAliasing.None => AntiAliasing.None,
+            _ when _fxaa.Valid => AntiAliasing.PostProcess,
+            _ => AntiAliasing.None,
+        };
+        if (AntiAliasingInForce == AntiAliasing.PostProcess) _fxaa.Begin(width, height);
+    }
+
+    private void EndSmoothing()
+    {
+        if (AntiAliasingInForce == AntiAliasing.PostProcess) _fxaa.End();
+        else if (AntiAliasingInForce == AntiAliasing.Multisample) _multisample.End();
     }
 
     private void Draw3D(int width, int height)
@@ -177,6 +227,9 @@ internal sealed partial class RaylibRenderer : IDisposable
         _meshes.Dispose();
         Textures.Dispose();
         _sky.Dispose();
+        _fxaa.Dispose();
+        _multisample.Dispose();
+        _pixels?.Dispose();
         _lit.Unload();
         _instanced.Unload();
     }

@@ -100,14 +100,27 @@ internal static class ShaderSources
         }
         """;
 
+    // The sky's colour is worked out per vertex: a sphere of a few hundred vertices is smooth enough
+    // for a gradient, and the software rasteriser then only blends a colour per pixel. The sun's disc
+    // is a sprite of its own (see SkyDome).
     internal const string SkyVertex = """
         #version 330
         in vec3 vertexPosition;
         uniform mat4 mvp;
-        out vec3 direction;
+        uniform vec3 skyTop;
+        uniform vec3 skyHorizon;
+        uniform vec3 skyGround;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        out vec3 skyColor;
         void main()
         {
-            direction = vertexPosition;
+            vec3 d = normalize(vertexPosition);
+            vec3 color = d.y >= 0.0
+                ? mix(skyHorizon, skyTop, pow(d.y, 0.55))
+                : mix(skyHorizon, skyGround, smoothstep(0.0, 0.3, -d.y));
+            float sun = max(dot(d, -lightDir), 0.0);
+            skyColor = color + lightColor * pow(sun, 12.0) * 0.18;
             // Pinned to the far plane: drawn after the solid surfaces, it only fills what they left open.
             gl_Position = (mvp * vec4(vertexPosition, 1.0)).xyww;
         }
@@ -115,22 +128,37 @@ internal static class ShaderSources
 
     internal const string SkyFragment = """
         #version 330
-        in vec3 direction;
-        uniform vec3 skyTop;
-        uniform vec3 skyHorizon;
-        uniform vec3 skyGround;
-        uniform vec3 lightDir;
+        in vec3 skyColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(skyColor, 1.0);
+        }
+        """;
+
+    // The sun's disc: a small quad pinned to the far plane like the sky, its glow falling off as
+    // exp(-4.5 r^2) across the quad (the shape of cos(angle)^900 over the disc's tenth of a radian).
+    internal const string SunVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        uniform mat4 mvp;
+        out vec2 offset;
+        void main()
+        {
+            offset = vertexTexCoord * 2.0 - 1.0;
+            gl_Position = (mvp * vec4(vertexPosition, 1.0)).xyww;
+        }
+        """;
+
+    internal const string SunFragment = """
+        #version 330
+        in vec2 offset;
         uniform vec3 lightColor;
         out vec4 finalColor;
         void main()
         {
-            vec3 d = normalize(direction);
-            vec3 color = d.y >= 0.0
-                ? mix(skyHorizon, skyTop, pow(d.y, 0.55))
-                : mix(skyHorizon, skyGround, smoothstep(0.0, 0.3, -d.y));
-            float sun = max(dot(d, -lightDir), 0.0);
-            color += lightColor * (pow(sun, 900.0) * 1.5 + pow(sun, 12.0) * 0.18);
-            finalColor = vec4(color, 1.0);
+            finalColor = vec4(lightColor * (1.5 * exp(-4.5 * dot(offset, offset))), 1.0);
         }
         """;
 }

@@ -48,9 +48,12 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>Camera space to clip space for the aspect ratio (width / height); depth runs 0 at the near plane to 1 at the far plane.</summary>
-    public Matrix4x4 ProjectionMatrix(float aspect)
+    public Matrix4x4 ProjectionMatrix(float aspect) => ProjectionMatrix(aspect, FarClip);
+
+    /// <summary>The projection for the aspect ratio with the far plane at <paramref name="far"/> instead of <see cref="FarClip"/>.</summary>
+    public Matrix4x4 ProjectionMatrix(float aspect, float far)
         => Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(
-            Math.Clamp(FieldOfView, 1f, 179f) * GameMath.Deg2Rad, MathF.Max(aspect, 1e-4f), MathF.Max(NearClip, 1e-4f), MathF.Max(FarClip, NearClip + 1e-3f));
+            Math.Clamp(FieldOfView, 1f, 179f) * GameMath.Deg2Rad, MathF.Max(aspect, 1e-4f), MathF.Max(NearClip, 1e-4f), MathF.Max(far, NearClip + 1e-3f));
 
     /// <summary>The pixel rectangle this camera draws into on a screen of the given size: left, top, width, height.</summary>
     public (float X, float Y, float Width, float Height) PixelRect(Vector2 screenSize)

@@ -9,7 +9,7 @@ public readonly struct Frustum
 
     /// <summary>
     /// The frustum of a view-projection matrix (row-vector convention, depth 0 to 1 as
-    /// <see cref="Camera.ProjectionMatrix"/> makes).
+    /// <see cref="Camera.ProjectionMatrix(float)"/> makes).
     /// </summary>
     public Frustum(in Matrix4x4 viewProjection)
     {

@@ -69,8 +69,17 @@ public sealed class RenderScene
     /// <summary>See-through surfaces, farthest first.</summary>
     public List<DrawItem> Transparent { get; } = new();
 
-    /// <summary>Dynamic renderers left out this frame because they were off screen.</summary>
+    /// <summary>Dynamic renderers left out this frame because they were off screen or lost in the fog.</summary>
     public int Culled { get; private set; }
+
+    /// <summary>Static batches left out this frame because they were off screen or lost in the fog.</summary>
+    public int CulledBatches { get; private set; }
+
+    /// <summary>
+    /// How far this frame draws: the camera's far clip, or nearer where the fog hides everything
+    /// (nothing past the fog's end can show, so it is neither drawn nor kept in the depth range).
+    /// </summary>
+    public float DrawDistance { get; private set; }
 
     /// <summary>
     /// Refills this frame from <paramref name="world"/> for a screen of the given size. Returns false
@@ -89,13 +98,18 @@ public sealed class RenderScene
 
         CameraPosition = Camera.Transform.Position;
         View = Camera.ViewMatrix;
-        Projection = Camera.ProjectionMatrix(Camera.Aspect(ScreenSize));
+        DrawDistance = DrawDistanceFor(Camera, Settings);
+        Projection = Camera.ProjectionMatrix(Camera.Aspect(ScreenSize), DrawDistance);
         var frustum = new Frustum(View * Projection);
         int mask = Camera.CullingMask;
 
         RefreshStatic(registry);
         foreach (var batch in _allBatches)
-            if ((mask & (1 << batch.Layer)) != 0 && frustum.Intersects(batch.Bounds)) StaticBatches.Add(batch);
+        {
+            if ((mask & (1 << batch.Layer)) == 0) continue;
+            if (Visible(frustum, batch.Bounds)) StaticBatches.Add(batch);
+            else CulledBatches++;
+        }
 
         // Near to far, so nearer surfaces hide the pixels of farther ones before those are shaded.
         if (StaticBatches.Count > 1) StaticBatches.Sort(_batchNearToFar);
@@ -107,6 +121,23 @@ public sealed class RenderScene
         if (Transparent.Count > 1) Transparent.Sort(FarToNear);
         if ((_frame & 511) == 0) DropStaleGroups();
         return true;
+    }
+
+    /// <summary>The far clip, brought in to the fog's end when fog is on and ends nearer.</summary>
+    public static float DrawDistanceFor(Camera camera, RenderSettings settings)
+    {
+        float far = camera.FarClip;
+        if (settings.FogEnabled && settings.FogEnd > camera.NearClip && settings.FogEnd < far) far = settings.FogEnd;
+        return far;
+    }
+
+    // In the view and nearer than the draw distance: the far plane alone would keep boxes off to the
+    // side that are farther than the fog reaches.
+    private bool Visible(in Frustum frustum, in Bounds box)
+    {
+        if (!frustum.Intersects(box)) return false;
+        var nearest = Vector3.Clamp(CameraPosition, box.Min, box.Max);
+        return Vector3.DistanceSquared(nearest, CameraPosition) <= DrawDistance * DrawDistance;
     }
 
     /// <summary>The camera that draws: highest depth, and on a tie the one enabled last.</summary>
@@ -137,6 +168,7 @@ public sealed class RenderScene
         foreach (var g in _touched) g.Transforms.Clear();
         _touched.Clear();
         Culled = 0;
+        CulledBatches = 0;
     }
 
     private void RefreshStatic(RenderRegistry registry)
@@ -154,7 +186,7 @@ public sealed class RenderScene
         if ((mask & (1 << r.GameObject.Layer)) == 0) return;
         var world = r.Transform.LocalToWorldMatrix;
         var bounds = mesh.Bounds.Transformed(world);
-        if (!frustum.Intersects(bounds)) { Culled++; return; }
+        if (!Visible(frustum, bounds)) { Culled++; return; }
         var material = r.SharedMaterial ?? DefaultMaterial;
         if (material.IsTransparent)
         {
