@@ -29,6 +29,7 @@ internal sealed class DesktopHost
     private readonly DesktopOptions _options;
     private readonly KeyValueStore _store;
     private readonly FrameTimes _times = new();
+    private readonly FrameCounts _counts = new();
     private readonly HttpWebClient _web;
 
     private DesktopHost(DesktopOptions options, string dataFolder, Logger log, KeyValueStore store, World world, HttpWebClient web)
@@ -87,7 +88,11 @@ internal sealed class DesktopHost
         DesktopWindow.Open(_options);
         int exitCode = 0;
         var fonts = new Fonts(Log.Error);
-        var renderer = new RaylibRenderer(World);
+        var renderer = new RaylibRenderer(World) { CountPixels = _options.FrameReport };
+        var glRenderer = GlInfo.Renderer();
+        bool software = GraphicsQuality.IsSoftware(glRenderer);
+        Log.Info($"drawing with {glRenderer}{(software ? " (a software renderer)" : "")}");
+        _counts.Renderer = glRenderer;
         var ui = new UiOverlay(new FontCache(Log.Error), renderer.Textures);
         renderer.Overlays.Add(new TitleOverlay(fonts, World));
         renderer.Overlays.Add(ui);
@@ -106,7 +111,8 @@ internal sealed class DesktopHost
             // A run started on a later scene still gets the long-lived objects the splash would have made.
             if (_options.Scene is not null && _options.Scene != StartupScene.Name) StartupObjects.Build(World);
             World.Scenes.Load(_options.Scene ?? StartupScene.Name);
-            exitCode = Loop(renderer, particles, devices);
+            ApplicationServices.Of(World).SetQualityLevel(GraphicsQuality.DefaultLevel);
+            exitCode = Loop(renderer, particles, devices, new Smoothing(software, _options));
         }
         finally
         {
@@ -120,11 +126,25 @@ internal sealed class DesktopHost
             _web.Dispose();
             Raylib.CloseWindow();
         }
-        if (_options.FrameReport) stdout.WriteLine(_times.Report());
+        if (_options.FrameReport)
+        {
+            stdout.WriteLine(_times.Report());
+            stdout.WriteLine(_counts.Report(_options.Width * _options.Height));
+        }
         return exitCode;
     }
 
-    private int Loop(RaylibRenderer renderer, ParticlePass particles, IDesktopInput input)
+    /// <summary>What the renderer may use to smooth edges: what it runs on and what the command line forced.</summary>
+    private readonly record struct Smoothing(bool Software, DesktopOptions Options)
+    {
+        internal AntiAliasing For(QualityTier tier)
+        {
+            var choice = GraphicsQuality.AntiAliasingFor(tier, Software, Options.AntiAliasing);
+            return choice == AntiAliasing.Multisample && !Options.Multisampling ? AntiAliasing.PostProcess : choice;
+        }
+    }
+
+    private int Loop(RaylibRenderer renderer, ParticlePass particles, IDesktopInput input, Smoothing smoothing)
     {
         var clock = Stopwatch.StartNew();
         var app = ApplicationServices.Of(World);
@@ -149,12 +169,15 @@ internal sealed class DesktopHost
 
             input.Poll(World, frame);
             SyncScreen();
-            particles.Quality = app.QualityLevel;
+            var tier = GraphicsQuality.TierOf(app.QualityLevel);
+            particles.AllParticles = GraphicsQuality.AllParticles(tier);
+            renderer.AntiAliasing = smoothing.For(tier);
             lastFrame = _options.Frames is int n && frame >= n;
             Raylib.BeginDrawing();
             FrameLoop.Run(World, delta, draw);
             Raylib.EndDrawing();
             pointer.Apply(World);
+            if (frame > 2 && _options.FrameReport) Count(renderer, tier);
             if (lastFrame) break;
             if (app.QuitRequested)
             {
@@ -163,6 +186,12 @@ internal sealed class DesktopHost
             }
         }
         return shotFailed ? 1 : 0;
+    }
+
+    private void Count(RaylibRenderer renderer, QualityTier tier)
+    {
+        var scene = renderer.Scene;
+        _counts.Add(renderer.DrawCalls, scene.Culled + scene.CulledBatches, renderer.PixelsShaded, tier, renderer.AntiAliasingInForce);
     }
 
     /// <summary>Tells the game the size of the picture it draws into, when that changed (a resize, full screen).</summary>

@@ -33,8 +33,11 @@ internal sealed record DesktopOptions
     /// <summary>Seed of the world's random source; from the clock when not given.</summary>
     public int? Seed { get; init; }
 
-    /// <summary>Smooth edges with 4x multisampling (costly on software renderers).</summary>
+    /// <summary>Whether multisampling may be used (the high graphics setting on a GPU); --no-msaa turns it off.</summary>
     public bool Multisampling { get; init; } = true;
+
+    /// <summary>Edge smoothing forced whatever the graphics setting, or null to follow the setting.</summary>
+    public Rendering.AntiAliasing? AntiAliasing { get; init; }
 
     /// <summary>Only print the usage.</summary>
     public bool Help { get; init; }

@@ -7,13 +7,15 @@ internal static class DesktopWindow
 {
     private static int _windowedWidth = 1280, _windowedHeight = 720;
 
-    /// <summary>Opens the window: resizable, synced to the display, multisampled unless asked not to be.</summary>
+    /// <summary>
+    /// Opens the window: resizable and synced to the display. It is never multisampled itself: the
+    /// renderer smooths the 3D picture offscreen as the graphics setting asks, so the setting can
+    /// change while the game runs and the interface is not paid for four times.
+    /// </summary>
     internal static void Open(DesktopOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        if (options.Multisampling) flags |= ConfigFlags.Msaa4xHint;
-        Raylib.SetConfigFlags(flags);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, "Gearbeast");
         Raylib.SetWindowMinSize(320, 180);
         // Escape belongs to the game (pause, back); only the window's close button ends the run.

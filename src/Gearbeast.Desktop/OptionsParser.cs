@@ -68,9 +68,18 @@ internal static class OptionsParser
         Bind(OptionKinds.Whole("--frames", "N", $"draw N frames, then exit ({DefaultScreenshotFrames} with --screenshot when not given)", 1), (o, v) => o with { Frames = v }),
         Bind(OptionKinds.Text("--input-script", "FILE", "play scripted input from FILE"), (o, v) => o with { InputScript = v }),
         Bind(OptionKinds.Flag("--frame-report", "print frame-time percentiles on exit"), (o, _) => o with { FrameReport = true }),
-        Bind(OptionKinds.Flag("--no-msaa", "draw without edge smoothing (faster on software renderers)"), (o, _) => o with { Multisampling = false }),
+        Bind(OptionKinds.Flag("--no-msaa", "never multisample, even at the high graphics setting on a GPU"), (o, _) => o with { Multisampling = false }),
+        Bind(OptionKinds.Valued<Rendering.AntiAliasing>("--antialiasing", "MODE", "smooth edges with none, post (a post-process pass) or msaa, whatever the graphics setting", ReadAntiAliasing), (o, v) => o with { AntiAliasing = v }),
         Bind(OptionKinds.Whole("--seed", "N", "seed the game's random numbers, so a scripted run replays the same way", int.MinValue), (o, v) => o with { Seed = v }),
     ];
+
+    private static Rendering.AntiAliasing ReadAntiAliasing(string value, Func<string, Rendering.AntiAliasing> error) => value switch
+    {
+        "none" => Rendering.AntiAliasing.None,
+        "post" => Rendering.AntiAliasing.PostProcess,
+        "msaa" => Rendering.AntiAliasing.Multisample,
+        _ => error($"--antialiasing must be none, post or msaa, not '{value}'"),
+    };
 
     private delegate DesktopOptions Binding(System.CommandLine.ParseResult result, DesktopOptions options);
 

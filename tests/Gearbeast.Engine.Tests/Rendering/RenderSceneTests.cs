@@ -88,6 +88,38 @@ public class RenderSceneTests
     }
 
     [Fact]
+    public void Behind_the_camera_or_past_the_fog_nothing_is_drawn_and_the_far_clip_comes_in_to_the_fog()
+    {
+        var (host, scene) = CameraAtOriginLookingAhead();
+        using var _ = host;
+        var fog = RenderSettings.Of(host.World);
+        fog.FogEnabled = true;
+        fog.FogStart = 20f;
+        fog.FogEnd = 100f;
+        var red = new Material(Color.Red);
+        var inView = Put(host.World, new Vector3(0, 0, 50), Cube, red);
+        Put(host.World, new Vector3(0, 0, -20), Cube, red);                      // behind
+        Put(host.World, new Vector3(0, 0, 150), Cube, red);                      // straight ahead, past the fog
+        Put(host.World, new Vector3(80, 0, 80), Cube, red);                      // in the view's corner, 113 m away
+        // Static scenery: one cell in view, one past the fog, one behind.
+        foreach (var z in new[] { 30f, 300f, -60f }) Put(host.World, new Vector3(0, 0, z), Cube, new Material(Color.Gray), isStatic: true);
+
+        scene.Gather(host.World, 1280, 720);
+        Assert.Equal(100f, scene.DrawDistance);
+        Assert.Equal(inView.Transform.Position, Assert.Single(scene.Singles).World.Translation);
+        Assert.Equal(3, scene.Culled);
+        Assert.Equal(30f, Assert.Single(scene.StaticBatches).Bounds.Center.Z, 3);
+        Assert.Equal(2, scene.CulledBatches);
+
+        // Without fog the camera's own far clip holds and the far things come back.
+        fog.FogEnabled = false;
+        scene.Gather(host.World, 1280, 720);
+        Assert.Equal(1000f, scene.DrawDistance);
+        Assert.Equal(3, scene.Singles.Count);
+        Assert.Equal(2, scene.StaticBatches.Count);
+    }
+
+    [Fact]
     public void Transparent_surfaces_come_farthest_first_and_the_culling_mask_hides_layers()
     {
         var (host, scene) = CameraAtOriginLookingAhead();
