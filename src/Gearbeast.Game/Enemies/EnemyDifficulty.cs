@@ -22,20 +22,32 @@ public readonly record struct EnemyDifficulty(
     int CarHP,
     int FlyerHP)
 {
+    // How many of each kind every level brings, from a handful of robots to an army: the cars
+    // arrive in level 3, and the airfield (level 7) is held from the air.
+    private static readonly int[] RobotCounts = { 4, 5, 6, 8, 9, 11, 12, 14, 16, 19 };
+    private static readonly int[] CarCounts = { 0, 0, 1, 2, 2, 3, 3, 4, 5, 7 };
+    private static readonly int[] FlyerCounts = { 0, 1, 1, 1, 2, 2, 4, 3, 4, 5 };
+
+    /// <summary>The number of levels the enemy mixes are made for; later numbers play the last mix.</summary>
+    public static int Levels => RobotCounts.Length;
+
     public static EnemyDifficulty ForLevel(int level)
     {
         int n = Math.Max(1, level);
         int k = n - 1;
-        float shooting = MathF.Min(25f + 3f * k, 55f);
+        int row = Math.Min(n, Levels) - 1;
+        // A robot opens fire only once the hero is about a street's length away, where the two
+        // can usually see each other, rather than through the block between them.
+        float shooting = MathF.Min(30f + 1.2f * k, 42f);
         return new EnemyDifficulty(
             Level: n,
-            Robots: Math.Min(2 + n, 9),
-            Cars: n >= 3 ? Math.Min(1 + (n - 3) / 2, 3) : 0,
-            Flyers: n >= 2 ? Math.Min(1 + (n - 2) / 3, 3) : 0,
+            Robots: RobotCounts[row],
+            Cars: CarCounts[row],
+            Flyers: FlyerCounts[row],
             WaitMin: MathF.Max(0.3f, 1.6f - 0.12f * k),
             WaitMax: MathF.Max(0.8f, 3.2f - 0.22f * k),
             ShootingRange: shooting,
-            ResetRange: shooting + 10f,
+            ResetRange: shooting + 8f,
             PatrolDelayMin: MathF.Max(0.5f, 2f - 0.15f * k),
             PatrolDelayMax: MathF.Max(1.5f, 5f - 0.3f * k),
             FireInterval: MathF.Max(0.35f, 0.9f - 0.05f * k),

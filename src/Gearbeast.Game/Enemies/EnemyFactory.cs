@@ -44,11 +44,10 @@ public static partial class EnemyFactory
         Gun(parts.GunMount.GameObject, parts.Muzzle, parts.Flash, go, templates, difficulty, 42f);
         Arm(go);
         var attack = go.AddComponent<FindTargetAndAttack>();
-        // A robot that has the hero stops its patrol; one told to shoot only nearer than it looks
-        // would stand and stare. It shoots as far as it looks, measured to the hero's middle, which
-        // lies a body's width beyond the edge the search touches.
-        float reach = MathF.Max(difficulty.ShootingRange, FindTargetAndAttack.SearchRadius + 5f);
-        attack.SetAttack(difficulty.WaitMin, difficulty.WaitMax, MathF.Max(difficulty.ResetRange, reach), reach);
+        // The search looks through walls as far as a block and a half. A robot that senses the hero
+        // there stops and turns to face it, but holds its fire until the hero is within a street's
+        // length, where the two can see each other: shots do not go into the buildings between them.
+        attack.SetAttack(difficulty.WaitMin, difficulty.WaitMax, difficulty.ResetRange, difficulty.ShootingRange);
         attack.SetDamageNotes(difficulty.ShotDamage, 0, Vector3.Zero);
         var patrol = go.AddComponent<EnemyPetrolling>();
         patrol.SetPatrol(PatrolPoints(world, parent, go.Name, patrolPoints), !sequential, difficulty.PatrolDelayMin, difficulty.PatrolDelayMax);
@@ -78,10 +77,10 @@ public static partial class EnemyFactory
             .FireRate = difficulty.FireInterval * 1.6f;
         Arm(go);
         var attack = go.AddComponent<FindTargetAndAttackCar>();
-        // The box looks ahead along world forward and reaches as far as the guns do, and well above the roof.
-        // It shoots at whatever it finds in the box, for the robots' reason: a found target stops its patrol.
-        var reach = difficulty.ShootingRange + 10f;
-        attack.SetAttack(new Vector3(reach, reach * 0.5f, reach), difficulty.WaitMin, difficulty.WaitMax, MathF.Max(difficulty.ResetRange, reach * 1.5f), reach * 1.5f);
+        // The box looks ahead along world forward as far as the turret shoots, and well above the
+        // roof; the car opens fire, like the robots, only once the hero is a street's length away.
+        var reach = difficulty.ShootingRange + 4f;
+        attack.SetAttack(new Vector3(reach, reach * 0.5f, reach), difficulty.WaitMin, difficulty.WaitMax, difficulty.ResetRange + 4f, reach);
         attack.SetDamageNotes(difficulty.ShotDamage * 2, 0);
         var patrol = go.AddComponent<EnemyAICarPetrolling>();
         patrol.SetPatrol(PatrolPoints(world, parent, go.Name, patrolPoints), !sequential, difficulty.PatrolDelayMin, difficulty.PatrolDelayMax);

@@ -41,11 +41,13 @@ public static partial class MainMenuScene
             var scroll = new GameObject(world, "LevelSelectionScroll", card);
             UiPlace.At(0f, 0f, 28f, 96f, 584f, 330f).Apply(scroll.AddComponent<RectLayout>());
             var levels = scroll.AddComponent<LevelSelection>();
-            levels.BtnLevels = new GameObject?[LevelCount];
-            levels.BtnLocked = new GameObject?[LevelCount];
-            levels.BtnVideo = new GameObject?[LevelCount];
+            // One button per level of the level table, so the menu never offers a level that does not exist.
+            int count = GameplayLevels.Count;
+            levels.BtnLevels = new GameObject?[count];
+            levels.BtnLocked = new GameObject?[count];
+            levels.BtnVideo = new GameObject?[count];
             var first = LevelSlot(levels, scroll.Transform, 0);
-            for (int i = 1; i < LevelCount; i++) LevelSlot(levels, scroll.Transform, i);
+            for (int i = 1; i < count; i++) LevelSlot(levels, scroll.Transform, i);
             _levelsBack = Btn("BtnLevelBack", card, UiPlace.At(0.5f, 1f, 0f, -24f, 240f, 56f), "BACK", levels.btn_back, MenuWidgets.QuietButton);
             // In the card, under the level buttons: clear of the back button.
             var notice = MenuWidgets.Card(world, "LockedNotice", Levels.Transform, UiPlace.At(0f, 0f, 68f, 348f, 584f, 76f));

@@ -15,9 +15,6 @@ public static partial class MainMenuScene
     public const string Name = "MainMenu";
     public const int BuildIndex = 1;
 
-    // One button per challenge level of the gameplay scene; the two must agree.
-    public const int LevelCount = 5;
-
     public static readonly int[] Prices = [0, 500, 1000, 1500, 2500];
 
     public static void Build(World world)

@@ -21,11 +21,13 @@ public class EnemyCombatTests
         var hero = arena.Hero(new Vector3(0, 1, 0));
         var level = new GameObject(arena.World, "Level2");
         var enemies = EnemyFactory.PopulateLevel(arena.World, level.Transform, 2, Yard, hero.Transform.Position, 10f).Spawned;
-        Assert.Equal(5, enemies.Count);
+        var mix = EnemyDifficulty.ForLevel(2);
+        int all = mix.Robots + mix.Cars + mix.Flyers;
+        Assert.Equal(all, enemies.Count);
 
         Assert.True(arena.Host.RunUntil(() => MyGameManager.PlayerHealth < 1, 60 * 180), $"health still {MyGameManager.PlayerHealth}");
         Assert.True(hero == null, "the hero's form is destroyed when its health runs out");
-        Assert.Equal(5, EnemiesLeft(arena.World));
+        Assert.Equal(all, EnemiesLeft(arena.World));
     }
 
     [Fact]

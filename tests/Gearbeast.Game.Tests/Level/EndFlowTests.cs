@@ -42,18 +42,20 @@ public class EndFlowTests
     }
 
     [Theory]
-    [InlineData(3, false)]
-    [InlineData(2, true)]
-    public void Losing_the_last_level_hides_the_skip_button(int level, bool skipShown)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Losing_the_last_level_hides_the_skip_button(bool last)
     {
-        using var h = SceneHarness.Challenge(level: level, levelUnlock: 3);
+        int total = Gearbeast.Game.Scenes.GameplayLevels.Count;
+        bool skipShown = !last;
+        using var h = SceneHarness.Challenge(level: last ? total : total - 1, levelUnlock: total);
         MyGameManager.PlayerHealth = 0;
         h.Step();
         Assert.False(h.IsShown("GameOver"));
         h.RunSeconds(1.05);
         Assert.True(h.IsShown("GameOver"));
         Assert.Equal(skipShown, h.IsShown("btnSkip"));
-        Assert.Equal(3, h.Prefs.LevelUnlock);
+        Assert.Equal(total, h.Prefs.LevelUnlock);
         Assert.Equal(0f, h.World.Time.TimeScale);
     }
 

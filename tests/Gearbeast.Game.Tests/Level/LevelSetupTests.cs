@@ -27,7 +27,7 @@ public class LevelSetupTests
         Assert.Equal(enemies.Robots + enemies.Cars, h.Count("RoboEnemy"));
         Assert.Equal(enemies.Flyers, h.Count("FlyEnemy"));
         Assert.Equal(enemies.Robots + enemies.Cars, h.Controller.EnemyRobo);
-        Assert.Equal("03:60", h.Text("TimeText")); // four minutes less one frame, seconds rounded
+        Assert.Equal("03:30", h.Text("TimeText")); // three and a half minutes less one frame, seconds rounded
     }
 
     [Fact]
@@ -58,7 +58,7 @@ public class LevelSetupTests
         var objective = h.Controller.LevelObjectiveText[1];
         h.Step();
         Assert.True(h.Text("ObjectiveText").Length < objective.Length);
-        h.RunSeconds(6);
+        h.RunSeconds(objective.Length * 0.1);
         Assert.Equal(objective, h.Text("ObjectiveText"));
     }
 
@@ -81,12 +81,13 @@ public class LevelSetupTests
     [Fact]
     public void A_choice_outside_the_scene_plays_the_first_entry_and_says_so()
     {
-        using var h = SceneHarness.Challenge(level: 9, character: 0);
+        int past = Gearbeast.Game.Scenes.GameplayLevels.Count + 1;
+        using var h = SceneHarness.Challenge(level: past, character: 0);
         Assert.True(h.IsShown("TransformerPlayer1"));
         Assert.True(h.IsShown("Level1"));
         Assert.Equal("02:30", h.Text("TimeText"));
         Assert.True(h.Host.Log.Contains("stored character 0 is not in this scene"));
-        Assert.True(h.Host.Log.Contains("stored level 9 is not in this scene"));
+        Assert.True(h.Host.Log.Contains($"stored level {past} is not in this scene"));
     }
 
     [Fact]

@@ -10,13 +10,13 @@ namespace Gearbeast.Game.Art.Levels;
 // and the walk grid all see them.
 public static class BuildingKit
 {
-    public static GameObject Building(World world, Transform parent, Vector3 at, Vector3 size, Color facade)
+    public static GameObject Building(World world, Transform parent, Vector3 at, Vector3 size, Color facade, bool night = false)
     {
         var root = Solid(world, "Building", parent, at, size);
         var t = root.Transform;
         Part(world, "Body", t, Cube, facade, new Vector3(0, size.Y * 0.5f, 0), size, isStatic: true);
         Part(world, "Roof", t, Cube, Palette.DarkSteel, new Vector3(0, size.Y + 0.2f, 0), new Vector3(size.X + 0.4f, 0.4f, size.Z + 0.4f), isStatic: true);
-        Windows(world, t, size);
+        Windows(world, t, size, night);
         if (size.Y > 30f)
             Part(world, "Antenna", t, Cylinder, Palette.Steel, new Vector3(0, size.Y + 3f, 0), new Vector3(0.3f, 6f, 0.3f), isStatic: true);
         else
@@ -25,17 +25,36 @@ public static class BuildingKit
     }
 
     // Two lit window columns on each long face read as floors from afar at the cost of four parts.
-    private static void Windows(World world, Transform building, Vector3 size)
+    // At night they burn warm, so the streets are lit by the buildings as much as by the lamps.
+    private static void Windows(World world, Transform building, Vector3 size, bool night)
     {
         float h = size.Y - 3f;
         if (h <= 1f) return;
-        var glow = Palette.Glass;
+        var glass = night ? CityColors.NightWindow : Palette.Glass;
+        var glow = night ? CityColors.NightWindowGlow : Color.FromBytes(40, 60, 80);
         for (int side = -1; side <= 1; side += 2)
         {
             float z = side * (size.Z * 0.5f + 0.05f);
-            Part(world, "Windows", building, Cube, glow, new Vector3(-size.X * 0.22f, 1.5f + h * 0.5f, z), new Vector3(size.X * 0.28f, h, 0.1f), isStatic: true, emission: Color.FromBytes(40, 60, 80));
-            Part(world, "Windows", building, Cube, glow, new Vector3(size.X * 0.22f, 1.5f + h * 0.5f, z), new Vector3(size.X * 0.28f, h, 0.1f), isStatic: true, emission: Color.FromBytes(40, 60, 80));
+            Part(world, "Windows", building, Cube, glass, new Vector3(-size.X * 0.22f, 1.5f + h * 0.5f, z), new Vector3(size.X * 0.28f, h, 0.1f), isStatic: true, emission: glow);
+            Part(world, "Windows", building, Cube, glass, new Vector3(size.X * 0.22f, 1.5f + h * 0.5f, z), new Vector3(size.X * 0.28f, h, 0.1f), isStatic: true, emission: glow);
         }
+    }
+
+    // A plain solid box standing on its lot: the body of houses, sheds and halls.
+    public static GameObject Box(World world, string name, Transform parent, Vector3 at, Vector3 size, Color colour)
+    {
+        var root = Solid(world, name, parent, at, size);
+        Part(world, "Body", root.Transform, Cube, colour, new Vector3(0, size.Y * 0.5f, 0), size, isStatic: true);
+        return root;
+    }
+
+    // A pitched roof: two slopes meeting at a ridge along local x, turned by yaw.
+    public static void Ridge(World world, Transform parent, Vector3 at, Vector3 size, float yaw, Color colour)
+    {
+        var roof = Group(world, "Roof", parent, at, new Vector3(0, yaw, 0));
+        var half = new Vector3(size.X, size.Y, size.Z * 0.5f);
+        Part(world, "Slope", roof.Transform, Wedge, colour, new Vector3(0, size.Y * 0.5f, -size.Z * 0.25f), half, isStatic: true);
+        Part(world, "Slope", roof.Transform, Wedge, colour, new Vector3(0, size.Y * 0.5f, size.Z * 0.25f), half, new Vector3(0, 180f, 0), isStatic: true);
     }
 
     public static GameObject Sidewalk(World world, Transform parent, Vector3 at, float size)
@@ -53,11 +72,17 @@ public static class BuildingKit
         return root;
     }
 
-    public static GameObject Lamp(World world, Transform parent, Vector3 at)
+    // A street lamp; lit at night, it throws a pool of warm light on the street below.
+    public static GameObject Lamp(World world, Transform parent, Vector3 at, bool night = false)
     {
         var root = Group(world, "Lamp", parent, at);
         Part(world, "Pole", root.Transform, Cylinder, Palette.DarkSteel, new Vector3(0, 3f, 0), new Vector3(0.2f, 6f, 0.2f), isStatic: true);
         Part(world, "Light", root.Transform, Sphere, CityColors.WindowGlow, new Vector3(0, 6.2f, 0), new Vector3(0.6f, 0.6f, 0.6f), isStatic: true, emission: CityColors.WindowGlow);
+        if (night)
+        {
+            var pool = Part(world, "LightPool", root.Transform, Cylinder, CityColors.LampPool, new Vector3(-2.5f, 0.06f, -2.5f), new Vector3(9f, 0.02f, 9f));
+            pool.SharedMaterial = CityColors.LampPoolMaterial;
+        }
         return root;
     }
 

@@ -20,4 +20,21 @@ public static class CityColors
     public static readonly Color ContainerRed = Color.FromBytes(176, 52, 44);
     public static readonly Color ContainerBlue = Color.FromBytes(40, 84, 150);
     public static readonly Color CraneYellow = Color.FromBytes(230, 176, 30);
+    public static readonly Color RoofTile = Color.FromBytes(150, 62, 46);
+    public static readonly Color NightWindow = Color.FromBytes(250, 214, 140);
+    public static readonly Color NightWindowGlow = Color.FromBytes(190, 150, 80);
+    public static readonly Color LampPool = Color.FromBytes(120, 96, 50);
+    public static readonly Color Stone = Color.FromBytes(120, 116, 108);
+    public static readonly Color DarkStone = Color.FromBytes(70, 66, 64);
+    public static readonly Color Neon = Color.FromBytes(255, 60, 200);
+    public static readonly Color NeonBlue = Color.FromBytes(40, 220, 255);
+    public static readonly Color Quay = Color.FromBytes(150, 146, 136);
+    public static readonly Color WaterSurface = Color.FromBytes(40, 110, 160, 170);
+    public static readonly Color Runway = Color.FromBytes(44, 46, 50);
+
+    // The water's surface lets the bed and a swimmer show through.
+    public static readonly Engine.Rendering.Material WaterMaterial = new(WaterSurface, "water") { Smoothness = 0.9f };
+
+    // The pools under the night lamps add light to the street without hiding it.
+    public static readonly Engine.Rendering.Material LampPoolMaterial = new(LampPool, "lamp pool") { Additive = true, Unlit = true };
 }

@@ -7,4 +7,11 @@ public enum CityLandmark
     Harbour,
     ClockTower,
     Plaza,
+    Chimneys,
+    WaterTower,
+    BridgeTowers,
+    ControlTower,
+    Stadium,
+    NeonTower,
+    Citadel,
 }
