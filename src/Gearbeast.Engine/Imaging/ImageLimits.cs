@@ -6,15 +6,15 @@ namespace Gearbeast.Engine.Imaging;
 /// </summary>
 public sealed record ImageLimits
 {
-    /// <summary>The limits used when none are given: 8192 pixels a side, 64 MiB of input.</summary>
+    /// <summary>The limits used when none are given: 4096 pixels a side, 32 MiB of input.</summary>
     public static readonly ImageLimits Default = new();
 
     /// <summary>Largest width or height accepted.</summary>
-    public int MaxDimension { get; init; } = 8192;
+    public int MaxDimension { get; init; } = 4096;
 
     /// <summary>Largest width × height accepted.</summary>
-    public long MaxPixels { get; init; } = 8192L * 8192L;
+    public long MaxPixels { get; init; } = 4096L * 4096L;
 
     /// <summary>Largest encoded input accepted, in bytes.</summary>
-    public int MaxInputBytes { get; init; } = 64 * 1024 * 1024;
+    public int MaxInputBytes { get; init; } = 32 * 1024 * 1024;
 }

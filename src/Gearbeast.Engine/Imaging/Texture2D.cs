@@ -90,7 +90,7 @@ public sealed class Texture2D
     }
 
     /// <summary>
-    /// Replaces size and pixels with an image file's (PNG). On bad or unsupported bytes it returns
+    /// Replaces size and pixels with an image file's (PNG, JPEG...). On bad or unsupported bytes it returns
     /// false with the reason and the texture is left as it was.
     /// </summary>
     public bool TryLoadImage(ReadOnlySpan<byte> data, out string error, ImageLimits? limits = null)

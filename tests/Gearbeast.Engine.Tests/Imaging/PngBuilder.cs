@@ -1,13 +1,15 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
-using Gearbeast.Engine.Imaging;
 
 namespace Gearbeast.Engine.Tests.Imaging;
 
 /// <summary>Writes small PNG files by hand, so the decoder can be fed every colour type, filter and interlacing.</summary>
 public static class PngBuilder
 {
+    /// <summary>The eight bytes every PNG file starts with.</summary>
+    public static readonly byte[] Signature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
+
     /// <summary>
     /// A PNG of packed sample rows (no filter bytes): each row filtered with <paramref name="filter"/>
     /// (or 0 to 4 in turn when it is -1).
@@ -16,7 +18,7 @@ public static class PngBuilder
         byte[]? palette = null, byte[]? transparency = null, int filter = -1, bool interlaced = false)
     {
         var ms = new MemoryStream();
-        ms.Write(PngDecoder.Signature);
+        ms.Write(Signature);
         var ihdr = new byte[13];
         BinaryPrimitives.WriteInt32BigEndian(ihdr, width);
         BinaryPrimitives.WriteInt32BigEndian(ihdr.AsSpan(4), height);
@@ -53,7 +55,7 @@ public static class PngBuilder
         Encoding.ASCII.GetBytes(type).CopyTo(body, 0);
         data.CopyTo(body, 4);
         s.Write(body);
-        BinaryPrimitives.WriteUInt32BigEndian(len, Crc32.Compute(body));
+        BinaryPrimitives.WriteUInt32BigEndian(len, Crc(body));
         s.Write(len);
     }
 
@@ -103,5 +105,17 @@ public static class PngBuilder
             if (sub.Count > 0) output.Write(Filter(sub.ToArray(), bpp, filter));
         }
         return output.ToArray();
+    }
+
+    /// <summary>The chunk checksum PNG files carry (CRC-32, as zlib computes it).</summary>
+    public static uint Crc(ReadOnlySpan<byte> data)
+    {
+        uint crc = 0xFFFFFFFFu;
+        foreach (byte b in data)
+        {
+            crc ^= b;
+            for (int k = 0; k < 8; k++) crc = (crc & 1) != 0 ? 0xEDB88320u ^ (crc >> 1) : crc >> 1;
+        }
+        return ~crc;
     }
 }
