@@ -18,6 +18,9 @@ public interface IWorldSystem
     /// <summary>Runs just before drawing, after LateUpdate.</summary>
     void OnPreDraw(World world) { }
 
+    /// <summary>Runs right after drawing, before the routines that wait for the end of the frame.</summary>
+    void OnPostDraw(World world) { }
+
     /// <summary>Forgets whatever belonged to the scene that was just unloaded.</summary>
     void OnSceneUnloaded(World world) { }
 }

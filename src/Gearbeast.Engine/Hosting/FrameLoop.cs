@@ -6,7 +6,7 @@ namespace Gearbeast.Engine.Hosting;
 /// One frame of a world, in this order: pending scene load; input; Start for what has not started;
 /// physics steps for the accumulated game time (each: FixedUpdate, the physics systems with their
 /// contacts and triggers, routines waiting for the step); Update; delayed calls and routines;
-/// animators; LateUpdate; the pre-draw systems and the host's draw; routines waiting for the end of
+/// animators; LateUpdate; the pre-draw systems, the host's draw and the post-draw systems; routines waiting for the end of
 /// the frame; deferred destroys. A behaviour always gets Start before its first FixedUpdate or
 /// Update, also when it was activated in the middle of a frame.
 /// </summary>
@@ -68,6 +68,7 @@ public static class FrameLoop
             try { draw(world); }
             catch (Exception ex) { world.Log.Exception(ex); }
         }
+        for (int i = 0; i < systems.Count; i++) systems[i].OnPostDraw(world);
         world.Scheduler.RunEndOfFrame();
         world.RunDestroys();
         objects.CompactLists();

@@ -93,6 +93,8 @@ public sealed partial class PhysicsWorld
         body.Orientation = rb.Transform.Rotation.ToJ();
         rb.SyncedLocalPosition = rb.Transform.LocalPosition;
         rb.SyncedLocalRotation = rb.Transform.LocalRotation;
+        // A jump is drawn where it lands, not blended across.
+        rb.BlendStep = -1;
     }
 
     private static Rigidbody? OwnerRigidbody(Transform? t)

@@ -21,6 +21,7 @@ public sealed partial class PhysicsWorld
         PrepareBodies(dt);
         _step++;
         _contacts.BeginStep(_step);
+        _moved.Clear();
         _jitter.Step(dt, multiThread: false);
         FinishBodies();
         ScanTriggers();
@@ -83,6 +84,7 @@ public sealed partial class PhysicsWorld
             if (rb.IsKinematic) SnapKinematic(rb, body);
             if (!body.IsActive) continue;
             var t = rb.Transform;
+            RecordStepStart(rb, t);
             t.SetPositionAndRotation(body.Position.ToN(), body.Orientation.ToN());
             rb.SyncedLocalPosition = t.LocalPosition;
             rb.SyncedLocalRotation = t.LocalRotation;

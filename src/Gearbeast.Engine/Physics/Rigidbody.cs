@@ -27,6 +27,11 @@ public sealed partial class Rigidbody : Behaviour
     [NotCloned] internal Vector3 SyncedLocalPosition;
     [NotCloned] internal Quaternion SyncedLocalRotation;
     [NotCloned] internal float DampingStep = -1f;
+    [NotCloned] internal int BlendStep = -1;
+    [NotCloned] internal Vector3 StepFromPosition;
+    [NotCloned] internal Quaternion StepFromRotation = Quaternion.Identity;
+    [NotCloned] internal Vector3 ExactLocalPosition;
+    [NotCloned] internal Quaternion ExactLocalRotation;
 
     /// <summary>Mass in kilograms (1 by default); values below 0.0001 are raised to it.</summary>
     public float Mass
@@ -132,6 +137,22 @@ public sealed partial class Rigidbody : Behaviour
             if (Body is not null) PhysicsWorld.Of(World).Teleport(this);
         }
     }
+
+    /// <summary>
+    /// Whether the body, and what it carries, is drawn between its poses of the last two physics
+    /// steps, so it moves smoothly at any frame rate (on by default). The simulation always keeps the
+    /// exact pose; only drawing blends.
+    /// </summary>
+    public bool Interpolate { get; set; } = true;
+
+    /// <summary>
+    /// Where the body is drawn this frame: between its last two physics poses when it is blended,
+    /// else its object's position. A camera that chases the body looks at this.
+    /// </summary>
+    public Vector3 DrawPosition => Body is not null ? PhysicsWorld.Of(World).DrawPose(this).Position : Transform.Position;
+
+    /// <summary>The rotation the body is drawn at this frame (see <see cref="DrawPosition"/>).</summary>
+    public Quaternion DrawRotation => Body is not null ? PhysicsWorld.Of(World).DrawPose(this).Rotation : Transform.Rotation;
 
     /// <summary>True while the body rests and is left out of the simulation until something wakes it.</summary>
     public bool IsSleeping => Body is not null && !Body.IsActive;

@@ -34,6 +34,13 @@ public sealed class Camera : Behaviour
     /// <summary>The part of the screen drawn into.</summary>
     public ViewportRect Viewport { get; set; } = ViewportRect.Full;
 
+    /// <summary>
+    /// What this camera chases, when it is placed from that object's pose each frame but is not its
+    /// child: while drawing, the camera is carried along by the blend between physics steps that the
+    /// chased object is drawn with, so the two never judder against each other.
+    /// </summary>
+    public Transform? Follows { get; set; }
+
     /// <summary>Layers this camera shows (bit n for layer n); every layer by default.</summary>
     public int CullingMask { get; set; } = -1;
 
