@@ -15,7 +15,7 @@ public sealed partial class UiSystem : IWorldSystem
     private readonly World _world;
     private readonly List<Canvas> _canvases = new();
     private readonly List<Selectable> _selectables = new();
-    private readonly List<VerticalLayout> _layouts = new();
+    private readonly List<ILayoutGroup> _layouts = new();
     private readonly List<ScrollRect> _scrolls = new();
     private readonly List<Graphic> _fades = new();
     private readonly List<Graphic> _drawList = new();
@@ -94,9 +94,9 @@ public sealed partial class UiSystem : IWorldSystem
         if (ReferenceEquals(Selected, s)) Selected = null;
     }
 
-    internal void AddLayout(VerticalLayout l) => _layouts.Add(l);
+    internal void AddLayout(ILayoutGroup l) => _layouts.Add(l);
 
-    internal void RemoveLayout(VerticalLayout l) => _layouts.Remove(l);
+    internal void RemoveLayout(ILayoutGroup l) => _layouts.Remove(l);
 
     internal void AddScroll(ScrollRect s) => _scrolls.Add(s);
 

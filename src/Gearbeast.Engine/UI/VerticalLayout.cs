@@ -8,7 +8,7 @@ namespace Gearbeast.Engine.UI;
 /// padding; optionally stretches them to the width and sizes its own height to fit them all (the
 /// content of a scrolling list). Applied by the interface system before pointer routing and drawing.
 /// </summary>
-public sealed class VerticalLayout : Behaviour
+public sealed class VerticalLayout : Behaviour, ILayoutGroup
 {
     /// <summary>Gap between entries, canvas units.</summary>
     public float Spacing { get; set; }

@@ -38,8 +38,8 @@ public class CompletePanelScript : Behaviour
         if (TotalCoins is not null) TotalCoins.Value = Preferences.Instance.Coins.ToString();
         ReadLevelClock();
         CompleteTime = StartTime - Remainingtime;
-        Minuts = MathF.Floor(CompleteTime / 60f).ToString("00");
-        Seconds = MathF.Round(CompleteTime % 60f, MidpointRounding.ToEven).ToString("00");
+        Minuts = LevelClock.TwoDigits(LevelClock.MinutesOf(CompleteTime));
+        Seconds = LevelClock.TwoDigits(LevelClock.SecondsOf(CompleteTime));
         if (RemTime is not null) RemTime.Value = Minuts + ":" + Seconds;
         StartCoroutine(CountUp());
     }

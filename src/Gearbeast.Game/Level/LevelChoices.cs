@@ -14,6 +14,14 @@ public static class LevelChoices
         return 1;
     }
 
+    public const int FreeMode = 1;
+    public const int ChallengeMode = 2;
+
+    // A fresh or damaged store has no mode (0). A scene with challenge levels plays the stored
+    // level as a challenge then; the free-mode scene has nothing else to play but free mode.
+    public static int Mode(int stored, bool hasChallengeLevels) =>
+        stored is FreeMode or ChallengeMode ? stored : hasChallengeLevels ? ChallengeMode : FreeMode;
+
     public static T? At<T>(T?[] items, int oneBased) where T : class =>
         oneBased >= 1 && oneBased <= items.Length ? items[oneBased - 1] : null;
 }

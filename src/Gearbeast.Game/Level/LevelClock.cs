@@ -7,17 +7,21 @@ namespace Gearbeast.Game.Level;
 public static class LevelClock
 {
     private const int MaxCached = 100;
-    private const int SecondSlots = 61; // seconds round up to 60 just below a whole minute
+    private const int SecondSlots = 60;
 
     private static readonly string[] Digits = MakeDigits();
     private static readonly string?[] Composed = new string?[MaxCached * SecondSlots];
 
-    // Whole minutes, rounded down.
-    public static int MinutesOf(float time) => (int)MathF.Floor(time / 60f);
+    // Both halves come from one count of whole seconds, rounded to the nearest (a half to the even
+    // neighbour), so 59.7 s reads 01:00 and never 00:60. A clock shows no time below zero.
+    public static int WholeSecondsOf(float time) =>
+        time > 0f ? (int)MathF.Round(time, MidpointRounding.ToEven) : 0;
 
-    // The rest of the minute, with the sign of the time, rounded to the nearest second (a half to
-    // the even neighbour): 59.7 s reads 60.
-    public static int SecondsOf(float time) => (int)MathF.Round(time % 60f, MidpointRounding.ToEven);
+    public static int MinutesOf(float time) => WholeSecondsOf(time) / 60;
+
+    public static int SecondsOf(float time) => WholeSecondsOf(time) % 60;
+
+    public static string Text(float time) => Text(MinutesOf(time), SecondsOf(time));
 
     // At least two digits, as the "00" pattern writes them.
     public static string TwoDigits(int value) =>

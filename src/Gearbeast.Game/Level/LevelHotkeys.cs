@@ -14,7 +14,7 @@ public sealed class LevelHotkeys : Behaviour
         if (gm == null) return;
         var input = InputState.Of(World);
         if (input.GetKeyDown(Key.Escape)) TogglePause(gm!);
-        else if (input.GetKeyDown(Key.Enter) && IsShown(gm!.InstructionPanel)) gm.btn_Done();
+        else if (input.GetKeyDown(Key.Enter) && IsShown(gm!.InstructionPanel) && !MyGameManager.GamePaused) gm.btn_Done();
         else if (input.GetKeyDown(Key.Q) && IsShown(gm!.SweatchWeaponButton) && !MyGameManager.GamePaused) gm.switchWeapons();
     }
 

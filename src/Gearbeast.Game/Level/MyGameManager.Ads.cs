@@ -52,7 +52,7 @@ public partial class MyGameManager
     public void SuccessSkipVideo()
     {
         UnlockNextLevel();
-        Prefs.Level += 1;
+        AdvanceLevel(); // on the last level the skip replays it
         ReloadScene();
     }
 }

@@ -24,16 +24,37 @@ public partial class MyGameManager
 
     public void btn_Next()
     {
-        Prefs.Level += 1;
-        ReloadScene();
+        if (AdvanceLevel()) ReloadScene();
     }
 
     // The event names the level just completed: curlevel was read before Level moved on.
     public void newnext()
     {
-        Prefs.Level += 1;
+        if (!AdvanceLevel()) return;
         ReloadScene();
         Analytics.Progression(ProgressionStatus.Complete, "Completed_Mode " + gameMode + " Completed_Level " + curlevel);
+    }
+
+    // True while a challenge level follows the stored one; the last level offers no NEXT anywhere.
+    public bool HasNextLevel => Prefs.Level < totalLevels;
+
+    // Every way on to the next level goes through here, so none can store a level that does not exist.
+    private bool AdvanceLevel()
+    {
+        if (!HasNextLevel)
+        {
+            Log.Info($"level {Prefs.Level} is the last one; there is no next level to start");
+            return false;
+        }
+        Prefs.Level += 1;
+        return true;
+    }
+
+    private void HideNextOnLastLevel()
+    {
+        if (HasNextLevel) return;
+        Show(nextButton, false);
+        Show(newnextButton, false);
     }
 
     public void btn_Replay() => ReloadScene();
@@ -48,13 +69,19 @@ public partial class MyGameManager
     {
         Show(RateUsPanel, false);
         Show(newlevelcomplete, true);
+        HideNextOnLastLevel();
         var app = ApplicationServices.Of(World);
         app.OpenURL(StoreLinkPrefix + app.PackageIdentifier);
     }
 
+    // After the last level there is nothing to go on to: LATER only closes the rate-us panel.
     public void btnRateLatter()
     {
-        Prefs.Level += 1;
+        if (!AdvanceLevel())
+        {
+            rateuspanelfalse();
+            return;
+        }
         ReloadScene();
         Invoke(nameof(rateuspanelfalse), 1f);
     }
@@ -65,8 +92,11 @@ public partial class MyGameManager
         CancelInvoke(nameof(rateuspanelfalse));
     }
 
+    // Once the level has ended its result flow owns the screen: a pause then could leave the level
+    // between the reward and the unlock.
     public void btn_pause()
     {
+        if (GameEnd) return;
         GamePaused = true;
         SoundManager.Of(World).PauseAllMusic();
         if (CurPlayerType == 2)
@@ -120,8 +150,10 @@ public partial class MyGameManager
         Time.TimeScale = 1f;
     }
 
+    // Ignored while the pause panel is up: the fly-over behind it must not be skipped from there.
     public void btn_Done()
     {
+        if (pausePanel != null && pausePanel!.ActiveInHierarchy) return;
         _introducing = false;
         Show(InstructionPanel, false);
         Show(RobotToLionButton, true);

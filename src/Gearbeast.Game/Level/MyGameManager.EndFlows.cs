@@ -19,19 +19,20 @@ public partial class MyGameManager
         StartCoroutine(waitlevelComplete());
     }
 
+    // The unlock is paid with the coins, before the wait: a window closed in that moment keeps both.
     public IEnumerator waitlevelComplete()
     {
         Prefs.Coins += WinCoins;
+        UnlockNextLevel();
         yield return new WaitForSeconds(1.5f);
         Show(CurrentRobot, false);
         Show(CarRunning, false);
-        UnlockNextLevel();
         BackToHeroCameraFromCar();
         Time.TimeScale = 0f;
         AudioSettings.Of(World).Pause = true;
         Show(LevelComplete, true);
         HidePlayControls();
-        if (Prefs.Level >= totalLevels) Show(nextButton, false);
+        HideNextOnLastLevel();
         Analytics.Event("Level_comp", new Dictionary<string, object>
         {
             ["LevelNo"] = curlevel,
@@ -53,6 +54,7 @@ public partial class MyGameManager
         yield return new WaitForSeconds(1f);
         BackToHeroCameraFromCar();
         Time.TimeScale = 0f;
+        if (GameOverReason != null) GameOverReason!.Value = LossReason;
         Show(GameOver, true);
         HidePlayControls();
         if (Prefs.Level >= totalLevels) Show(btnSkip, false);
@@ -64,6 +66,12 @@ public partial class MyGameManager
             ["PlayerHealth"] = PlayerHealth,
         });
     }
+
+    public const string ClockRanOut = "The clock ran out before every enemy was down.";
+    public const string RobotWentDown = "Your robot went down.";
+
+    // The clock is tested before health, so a level lost on time has none left, whatever the health.
+    private string LossReason => myTime <= 0f ? ClockRanOut : RobotWentDown;
 
     // Free mode has no failure by time: running out of it is the end of a round and pays a little.
     public IEnumerator WaitTimeUp()

@@ -22,6 +22,10 @@ public partial class MyGameManager
     public GameObject? GameOver;
     public GameObject? pausePanel;
     public GameObject? nextButton;
+    // The next-level button of the thanks panel shown after rating; hidden on the last level too.
+    public GameObject? newnextButton;
+    // The game over panel's line that says why the level was lost.
+    public Text? GameOverReason;
     public GameObject? RateUsPanel;
     public GameObject? GamePlayPanel;
     public GameObject? RCCPanel;

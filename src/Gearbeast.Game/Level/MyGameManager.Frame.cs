@@ -29,7 +29,7 @@ public partial class MyGameManager
         Show(InstructionPanel, true);
         SoundManager.Of(World).PlayMusic(GPSound);
         Time.TimeScale = 1f;
-        gameMode = Prefs.GameMode;
+        gameMode = ReadGameMode();
         curlevel = Prefs.Level;
         srcBtnClick = GetComponent<AudioSource>();
         GamePaused = false;
@@ -48,6 +48,15 @@ public partial class MyGameManager
         PointMiniMap(robot);
         EnemyRobo = World.Objects.CountWithTag("RoboEnemy");
         EnemyFly = World.Objects.CountWithTag("FlyEnemy");
+    }
+
+    private int ReadGameMode()
+    {
+        int stored = Prefs.GameMode;
+        int mode = LevelChoices.Mode(stored, TimeForEachLevel.Length > 0);
+        if (mode != stored)
+            Log.Info($"no game mode stored ({stored}); playing {(mode == LevelChoices.ChallengeMode ? "challenge mode at level " + Prefs.Level : "free mode")}");
+        return mode;
     }
 
     private void SetStartTime()

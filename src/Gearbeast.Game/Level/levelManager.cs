@@ -23,10 +23,10 @@ public sealed class levelManager : Behaviour
     {
         var prefs = Preferences.Instance;
         curLevel = prefs.Level;
-        gamemode = prefs.GameMode;
+        gamemode = LevelChoices.Mode(prefs.GameMode, Levels.Length > 0);
         selectedPlayer = prefs.Itemselected;
         LevelOnAnim = LevelOnCamera?.GetComponent<Animator>();
-        if (prefs.GameMode == 2) SetUpChallenge();
+        if (gamemode == LevelChoices.ChallengeMode) SetUpChallenge();
         else
         {
             mainCamera?.SetActive(true);

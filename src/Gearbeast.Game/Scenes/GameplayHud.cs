@@ -169,11 +169,11 @@ public static class GameplayHud
     {
         var panel = Panel(world, "GameOver", canvas, "MISSION FAILED", new Vector2(700f, 330f));
         var card = CardOf(panel);
-        Message(world, card, "Your robot went down, or the clock ran out.");
+        gm.GameOverReason = Message(world, card, MyGameManager.RobotWentDown);
         Row(world, card, gm, ("Replay", "RETRY", nameof(MyGameManager.btn_Replay), true),
             ("btnSkip", "SKIP LEVEL", nameof(MyGameManager.btn_Skip), false),
             ("MainMenu", "MAIN MENU", nameof(MyGameManager.btn_MainMenu), false));
-        gm.btnSkip = card.Find("btnSkip")!.GameObject;
+        gm.btnSkip = card.Find("Buttons/btnSkip")!.GameObject;
         return panel;
     }
 
@@ -196,7 +196,7 @@ public static class GameplayHud
         Row(world, card, gm, ("nextButton", "NEXT", nameof(MyGameManager.newnext), true),
             ("Replay", "REPLAY", nameof(MyGameManager.btn_Replay), false),
             ("MainMenu", "MAIN MENU", nameof(MyGameManager.btn_MainMenu), false));
-        gm.nextButton = card.Find("nextButton")!.GameObject;
+        gm.nextButton = card.Find("Buttons/nextButton")!.GameObject;
         var rate = Button(world, "RateUs", card, "RATE US", TopRight, new Vector2(130f, 40f), new Vector2(-16f, 16f), primary: false);
         rate.OnClick.AddListener(() => gm.RateUsPanel?.SetActive(true));
         return panel;
@@ -237,6 +237,7 @@ public static class GameplayHud
         Message(world, card, "Ready for the next city?");
         Row(world, card, gm, ("Next", "NEXT LEVEL", nameof(MyGameManager.newnext), true),
             ("MainMenu", "MAIN MENU", nameof(MyGameManager.btn_MainMenu), false));
+        gm.newnextButton = card.Find("Buttons/Next")!.GameObject;
         return panel;
     }
 
@@ -249,21 +250,20 @@ public static class GameplayHud
         return panel;
     }
 
-    private static void Message(World world, Transform card, string text, float y = 100f, float height = 70f)
+    private static Text Message(World world, Transform card, string text, float y = 100f, float height = 70f)
     {
         var label = Label(world, "Message", card, text, 24, Top, new Vector2(600f, height), new Vector2(0f, y));
         label.Wrap = true;
+        return label;
     }
 
+    // The row centres the buttons that are showing, so one hidden on the last level leaves no gap.
     private static void Row(World world, Transform card, MyGameManager gm, params (string Name, string Label, string Handler, bool Primary)[] buttons)
     {
-        float gap = 20f;
-        float width = buttons.Length * ButtonSize.X + (buttons.Length - 1) * gap;
-        for (int k = 0; k < buttons.Length; k++)
-        {
-            var (name, label, handler, primary) = buttons[k];
-            float x = -width * 0.5f + ButtonSize.X * 0.5f + k * (ButtonSize.X + gap);
-            Button(world, name, card, label, Bottom, ButtonSize, new Vector2(x, -24f), gm, handler, primary);
-        }
+        var row = new GameObject(world, "Buttons", card);
+        row.AddComponent<RectLayout>().Place(Bottom, new Vector2(0f, ButtonSize.Y), new Vector2(0f, -24f));
+        row.AddComponent<HorizontalLayout>().Spacing = 20f;
+        foreach (var (name, label, handler, primary) in buttons)
+            Button(world, name, row.Transform, label, Centre, ButtonSize, Vector2.Zero, gm, handler, primary);
     }
 }

@@ -20,7 +20,9 @@ public class ClockAndEndTests
     }
 
     [Theory]
-    [InlineData(59.7f, "00:60")]
+    [InlineData(59.7f, "01:00")] // never "00:60" on the way from 01:00 to 00:59
+    [InlineData(59.4f, "00:59")]
+    [InlineData(119.6f, "02:00")]
     [InlineData(0.3f, "00:00")]
     [InlineData(60.5f, "01:00")] // a half goes to the even neighbour
     [InlineData(61.5f, "01:02")]
