@@ -27,18 +27,18 @@ namespace Gearbeast.Desktop;
 internal sealed class DesktopHost
 {
     private readonly DesktopOptions _options;
-    private readonly KeyValueStore _store;
+    private readonly DataFolderLock _folderLock;
     private readonly FrameTimes _times = new();
     private readonly FrameCounts _counts = new();
     private readonly HttpWebClient _web;
 
-    private DesktopHost(DesktopOptions options, string dataFolder, Logger log, KeyValueStore store, World world, HttpWebClient web)
+    private DesktopHost(DesktopOptions options, string dataFolder, Logger log, DataFolderLock folderLock, World world, HttpWebClient web)
     {
         _web = web;
         _options = options;
         DataFolder = dataFolder;
         Log = log;
-        _store = store;
+        _folderLock = folderLock;
         World = world;
     }
 
@@ -48,7 +48,12 @@ internal sealed class DesktopHost
 
     internal World World { get; }
 
-    /// <summary>Opens the data folder, the log and the store, and makes the world with every scene; null (with the reason on stderr) when the folder cannot be used.</summary>
+    /// <summary>
+    /// Takes the data folder for this run, opens the log and the store, and makes the world with every
+    /// scene; null (with the reason on stderr) when the folder cannot be used. A folder another running
+    /// game holds is refused before anything in it is touched: two games saving into one folder would
+    /// undo each other's progress.
+    /// </summary>
     internal static DesktopHost? Create(DesktopOptions options, TextWriter stderr)
     {
         string folder;
@@ -56,6 +61,12 @@ internal sealed class DesktopHost
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             stderr.WriteLine($"gearbeast: cannot use the data folder: {ex.Message}");
+            return null;
+        }
+        var folderLock = DataFolderLock.TryTake(folder, out var lockProblem);
+        if (folderLock is null)
+        {
+            stderr.WriteLine($"gearbeast: {lockProblem}; close the other game first, or start this one with --data-dir DIR");
             return null;
         }
         var log = new Logger();
@@ -79,7 +90,7 @@ internal sealed class DesktopHost
         GameScenes.RegisterAll(world);
         // Adverts and toasts are drawn in the window rather than by the headless stand-ins.
         Gearbeast.Game.Platform.AdsUi.AdsUiInstaller.Install(world);
-        return new DesktopHost(options, folder, log, store, world, web);
+        return new DesktopHost(options, folder, log, folderLock, world, web);
     }
 
     /// <summary>Runs until the window closes, the game quits or the frames asked for are drawn; returns the process exit code.</summary>
@@ -116,7 +127,7 @@ internal sealed class DesktopHost
         }
         finally
         {
-            _store.Save();
+            KeyValueStore.SavePendingStores();
             World.SetService<IAudioDevice>(null!);
             audio?.Dispose();
             ui.Dispose();
@@ -125,6 +136,7 @@ internal sealed class DesktopHost
             fonts.Dispose();
             _web.Dispose();
             Raylib.CloseWindow();
+            _folderLock.Dispose();
         }
         if (_options.FrameReport)
         {

@@ -26,7 +26,7 @@ internal static class Program
         ScriptedInputSource? script = null;
         if (options.InputScript is { } scriptPath)
         {
-            if (!File.Exists(scriptPath))
+            if (Engine.Storage.BoundedFile.KindOf(scriptPath) == Engine.Storage.FileKind.Missing)
             {
                 Console.Error.WriteLine($"gearbeast: the input script '{scriptPath}' does not exist");
                 return 2;

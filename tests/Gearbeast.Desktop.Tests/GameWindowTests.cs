@@ -65,6 +65,20 @@ public class GameWindowTests(ITestOutputHelper output)
         Assert.Contains("xvfb-run", result.Err);
     }
 
+    // Two games on one folder tore each other's saves; the second one now says so and leaves.
+    [Fact]
+    public void A_second_game_on_a_data_folder_in_use_says_so_and_exits_without_touching_it()
+    {
+        using var temp = new TempFolder();
+        using var first = Engine.Storage.DataFolderLock.TryTake(temp.Path, out _);
+        Assert.NotNull(first);
+        var result = GameProcess.Run(new[] { "--data-dir", temp.Path, "--frames", "5" });
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("in use by another running game", result.Err);
+        Assert.False(File.Exists(temp.File("prefs.json")));
+        Assert.False(File.Exists(temp.File("gearbeast.log")));
+    }
+
     [Theory]
     [InlineData(new[] { "--width", "tiny" }, "--width must be a whole number")]
     [InlineData(new[] { "--scene", "Nowhere" }, "no scene named 'Nowhere'")]

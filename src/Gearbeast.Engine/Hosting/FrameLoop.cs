@@ -1,4 +1,5 @@
 using Gearbeast.Engine.Core;
+using Gearbeast.Engine.Storage;
 
 namespace Gearbeast.Engine.Hosting;
 
@@ -7,7 +8,7 @@ namespace Gearbeast.Engine.Hosting;
 /// physics steps for the accumulated game time (each: FixedUpdate, the physics systems with their
 /// contacts and triggers, routines waiting for the step); Update; delayed calls and routines;
 /// animators; LateUpdate; the pre-draw systems, the host's draw and the post-draw systems; routines waiting for the end of
-/// the frame; deferred destroys. A behaviour always gets Start before its first FixedUpdate or
+/// the frame; deferred destroys; the one durable write of the stores changed in the frame. A behaviour always gets Start before its first FixedUpdate or
 /// Update, also when it was activated in the middle of a frame.
 /// </summary>
 public static class FrameLoop
@@ -72,6 +73,7 @@ public static class FrameLoop
         world.Scheduler.RunEndOfFrame();
         world.RunDestroys();
         objects.CompactLists();
+        KeyValueStore.SavePendingStores();
     }
 
     /// <summary>Calls one callback on every behaviour of a list that was in it when the walk began.</summary>

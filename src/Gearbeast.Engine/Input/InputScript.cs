@@ -18,13 +18,13 @@ public static class InputScript
 
     private const int MaxFrame = 10_000_000;
 
-    /// <summary>Reads a script file; a missing, oversized or malformed file raises an error that says why (and on which line).</summary>
+    /// <summary>Reads a script file; a missing, oversized, special (a pipe, a device) or malformed file raises an error that says why (and on which line).</summary>
     public static ScriptedInputSource Load(string path)
     {
-        var info = new FileInfo(path);
-        if (!info.Exists) throw new FileNotFoundException($"input script not found: {path}", path);
-        if (info.Length > MaxFileBytes) throw new InvalidDataException($"input script too large: {path}");
-        return Parse(File.ReadAllText(path));
+        if (Storage.BoundedFile.KindOf(path) == Storage.FileKind.Missing)
+            throw new FileNotFoundException($"input script not found: {path}", path);
+        try { return Parse(Storage.BoundedFile.ReadAllText(path, MaxFileBytes)); }
+        catch (InvalidDataException ex) { throw new InvalidDataException($"input script {path} cannot be read: {ex.Message}", ex); }
     }
 
     /// <summary>Reads script text; false with the first error (with its line number).</summary>

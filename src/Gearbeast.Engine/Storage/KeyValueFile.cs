@@ -52,9 +52,13 @@ internal static class KeyValueFile
         writer.WriteEndObject();
     }
 
-    /// <summary>Reads the entries of a whole file.</summary>
-    /// <exception cref="InvalidDataException">The bytes are not a file this class wrote.</exception>
-    public static Dictionary<string, StoredValue> Read(ReadOnlyMemory<byte> bytes)
+    /// <summary>
+    /// Reads the entries of a whole file. An entry that cannot be read (a wrong or missing type tag, a
+    /// value out of range, a key seen before, text that is not valid) is left out and described in
+    /// <paramref name="badEntries"/>; the others are kept.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The bytes are not a JSON object of valid UTF-8 text.</exception>
+    public static Dictionary<string, StoredValue> Read(ReadOnlyMemory<byte> bytes, List<string> badEntries)
     {
         ReadOnlySpan<byte> bom = [0xEF, 0xBB, 0xBF];
         if (bytes.Span.StartsWith(bom)) bytes = bytes[bom.Length..];
@@ -72,18 +76,21 @@ internal static class KeyValueFile
                 throw new InvalidDataException($"expected a JSON object, found {root.ValueKind}");
 
             var entries = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
-            try
+            foreach (var property in root.EnumerateObject())
             {
-                foreach (var property in root.EnumerateObject())
+                try
                 {
-                    if (!entries.TryAdd(property.Name, ReadValue(property)))
-                        throw new InvalidDataException($"key \"{property.Name}\" appears twice");
+                    var value = ReadValue(property);
+                    // Which of two values would be right cannot be known; the first one written stays.
+                    if (!entries.TryAdd(property.Name, value))
+                        badEntries.Add($"key \"{property.Name}\" appears twice; kept the first value");
                 }
-            }
-            catch (InvalidOperationException ex)
-            {
-                // An escaped lone surrogate such as "\ud800" cannot become a .NET string.
-                throw new InvalidDataException(ex.Message, ex);
+                catch (InvalidDataException ex) { badEntries.Add(ex.Message); }
+                catch (InvalidOperationException)
+                {
+                    // An escaped lone surrogate such as "\ud800" cannot become a .NET string.
+                    badEntries.Add($"an entry holds text that is not valid ({property.Value.GetRawText()})");
+                }
             }
             return entries;
         }

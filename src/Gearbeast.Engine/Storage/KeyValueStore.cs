@@ -7,18 +7,31 @@ namespace Gearbeast.Engine.Storage;
 /// A durable store of ints, floats and strings by key, kept as one file. Sets change memory only;
 /// <see cref="Save"/> writes everything to a temporary file in the same folder, flushes it to disk and
 /// renames it over the old file, so a crash at any moment leaves either the old or the new contents.
-/// A file that cannot be read is moved aside, logged and replaced by an empty store: nothing is
-/// silently lost. Used from the main thread only; it has no locking.
+/// <see cref="SaveAtEndOfFrame"/> asks for the same write once at the end of the frame, however many
+/// changes the frame makes. Nothing is silently lost: a file that cannot be read at all is moved
+/// aside and the store starts empty; entries that cannot be read, and values read as another type
+/// than they were stored with, are logged one by one and the file as it was is copied aside first.
+/// Only an ordinary file of at most <see cref="MaxFileBytes"/> is read. Used from the main thread
+/// only; it has no locking.
 /// </summary>
 public sealed class KeyValueStore
 {
+    /// <summary>The largest file the store reads; a larger one is set aside as unreadable.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
     private static KeyValueStore? _current;
+    private static readonly List<KeyValueStore> Pending = new();
 
     private readonly Dictionary<string, StoredValue> _entries;
     private readonly Logger _log;
+    private readonly HashSet<string> _reportedMismatches = new(StringComparer.Ordinal);
 
     // Set when an unreadable file could not be moved aside: saving would destroy it.
     private readonly bool _saveBlocked;
+
+    // The file as it was has been copied aside this run: it holds what a later save drops.
+    private bool _copiedAside;
+    private bool _savePending;
 
     /// <summary>
     /// Opens the store kept in <paramref name="filePath"/>. A missing file is an empty store. An
@@ -51,6 +64,9 @@ public sealed class KeyValueStore
 
     /// <summary>The full path of the store's file.</summary>
     public string FilePath { get; }
+
+    /// <summary>True while changes wait for the end-of-frame save.</summary>
+    public bool SavePending => _savePending;
 
     /// <summary>How many keys the store holds in memory.</summary>
     public int Count => _entries.Count;
@@ -110,44 +126,78 @@ public sealed class KeyValueStore
     public void DeleteAll() => _entries.Clear();
 
     /// <summary>
-    /// Makes every change so far durable: writes a temporary file beside the store's file, flushes it to
-    /// disk and renames it over the old file. Failures (disk full, no permission, a missing folder that
-    /// cannot be made) are logged as errors and never thrown; the values stay in memory.
+    /// Makes every change so far durable now: writes a temporary file of its own name beside the
+    /// store's file, flushes it to disk, renames it over the old file and flushes the folder. Failures
+    /// (disk full, no permission, a missing folder that cannot be made) are logged as errors and never
+    /// thrown; the values stay in memory. A true answer means the values are on disk.
     /// </summary>
     /// <returns>True when the file now holds every value.</returns>
     public bool Save()
     {
+        _savePending = false;
         if (_saveBlocked)
         {
             _log.Error($"not saving {FilePath}: the unreadable file there could not be moved aside");
             return false;
         }
 
-        string temporary = FilePath + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                KeyValueFile.Write(stream, _entries);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, FilePath, overwrite: true);
+            AtomicFile.Write(FilePath, stream => KeyValueFile.Write(stream, _entries));
             return true;
         }
         catch (Exception ex)
         {
             _log.Error($"could not save {FilePath}, changes are kept in memory only: {ex.Message}");
-            TryDelete(temporary);
             return false;
         }
+    }
+
+    /// <summary>
+    /// Asks for one <see cref="Save"/> at the end of the current frame (the frame loop runs
+    /// <see cref="SavePendingStores"/>), so the many changes of one button press cost one write.
+    /// Nothing is on disk until then: call <see cref="Save"/> when the caller must know it is.
+    /// </summary>
+    public void SaveAtEndOfFrame()
+    {
+        if (_savePending) return;
+        _savePending = true;
+        Pending.Add(this);
+    }
+
+    /// <summary>Saves every store that asked for an end-of-frame save; the frame loop and the host's exit call it.</summary>
+    public static void SavePendingStores()
+    {
+        if (Pending.Count == 0) return;
+        for (int i = 0; i < Pending.Count; i++)
+            if (Pending[i]._savePending) Pending[i].Save();
+        Pending.Clear();
     }
 
     private bool TryGet(string key, StoredValueKind kind, out StoredValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return _entries.TryGetValue(key, out value) && value.Kind == kind;
+        if (!_entries.TryGetValue(key, out value)) return false;
+        if (value.Kind == kind) return true;
+        ReportMismatch(key, value.Kind, kind);
+        return false;
     }
+
+    // The stored value stays in memory (and in the next save) until the key is set, and the file as
+    // it was is copied aside, so a value of the wrong type is never lost without a word.
+    private void ReportMismatch(string key, StoredValueKind stored, StoredValueKind wanted)
+    {
+        if (!_reportedMismatches.Add(key)) return;
+        string copy = CopyAside();
+        _log.Error($"{FilePath}: \"{key}\" holds {Name(stored)} where {Name(wanted)} is read; using the default{copy}");
+    }
+
+    private static string Name(StoredValueKind kind) => kind switch
+    {
+        StoredValueKind.Int => "an int",
+        StoredValueKind.Float => "a float",
+        _ => "a string",
+    };
 
     private void Set(string key, StoredValue value)
     {
@@ -159,38 +209,49 @@ public sealed class KeyValueStore
     private Dictionary<string, StoredValue> Load(out bool saveBlocked)
     {
         saveBlocked = false;
+        var empty = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(FilePath);
+            bytes = BoundedFile.ReadAllBytes(FilePath, MaxFileBytes);
         }
         catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
         {
-            return new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+            return empty;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             saveBlocked = !MoveAside(ex.Message);
-            return new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+            return empty;
         }
 
+        var bad = new List<string>();
+        Dictionary<string, StoredValue> entries;
         try
         {
-            return KeyValueFile.Read(bytes);
+            entries = KeyValueFile.Read(bytes, bad);
         }
         catch (InvalidDataException ex)
         {
             saveBlocked = !MoveAside(ex.Message);
-            return new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+            return empty;
         }
+        if (bad.Count > 0)
+        {
+            string copy = CopyAside();
+            foreach (var problem in bad) _log.Error($"{FilePath}: left out an entry that cannot be read: {problem}{copy}");
+        }
+        return entries;
     }
 
+    // A folder or a special file sits where the store's file belongs: it is moved like a bad file.
     private bool MoveAside(string reason)
     {
         string aside = AsidePath();
         try
         {
-            File.Move(FilePath, aside);
+            if (BoundedFile.KindOf(FilePath) == FileKind.Directory) Directory.Move(FilePath, aside);
+            else File.Move(FilePath, aside);
             _log.Error($"{FilePath} is unreadable ({reason}); moved it to {aside} and started with empty settings");
             return true;
         }
@@ -202,20 +263,36 @@ public sealed class KeyValueStore
         }
     }
 
+    // Copies the file as it is on disk, once a run; the text to add to the log line says where.
+    private string CopyAside()
+    {
+        if (_copiedAside) return "";
+        _copiedAside = true;
+        string aside = AsidePath();
+        try
+        {
+            File.Copy(FilePath, aside);
+            return $" (the file as it was is kept as {aside})";
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return $" (could not keep a copy as {aside}: {ex.Message})";
+        }
+    }
+
+    // "prefs.json.bad" first; later ones carry the time, so no earlier copy is ever overwritten.
     private string AsidePath()
     {
+        string path = FilePath + ".bad";
+        if (!Taken(path)) return path;
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'.'fff'Z'", CultureInfo.InvariantCulture);
-        string path = $"{FilePath}.bad-{stamp}";
-        for (int n = 2; File.Exists(path) || Directory.Exists(path); n++)
+        path = $"{FilePath}.bad-{stamp}";
+        for (int n = 2; Taken(path); n++)
             path = $"{FilePath}.bad-{stamp}-{n}";
         return path;
     }
 
-    private static void TryDelete(string path)
-    {
-        try { File.Delete(path); }
-        catch (Exception) { /* the next save overwrites it anyway */ }
-    }
+    private static bool Taken(string path) => File.Exists(path) || Directory.Exists(path);
 
     private static bool IsValidText(string text)
     {

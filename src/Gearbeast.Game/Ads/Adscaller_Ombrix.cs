@@ -186,6 +186,6 @@ public class Adscaller_Ombrix : Behaviour
     {
         var store = KeyValueStore.Current;
         store.SetInt("AdsShow", 1);
-        store.Save();
+        store.SaveAtEndOfFrame();
     }
 }

@@ -56,7 +56,7 @@ public class Lovin_Ombrix : Behaviour
     {
         var store = KeyValueStore.Current;
         store.SetString("a", "rewarded ad is called");
-        store.Save();
+        store.SaveAtEndOfFrame();
         var fields = ev.Split('|');
         if (fields.Length < 2 || !double.TryParse(fields[1], NumberStyles.Float, CultureInfo.InvariantCulture, out _))
         {

@@ -4,9 +4,10 @@ namespace Gearbeast.Game.Core;
 
 /// <summary>
 /// The player's progress and choices between launches. One instance lives for the whole process, so
-/// values written in one scene are there in the next without reloading. Every property set saves
-/// every value and flushes the store at once: a crash right after a reward or an unlock loses nothing.
-/// Callers keep the values sensible; nothing here validates them.
+/// values written in one scene are there in the next without reloading. Every property set puts
+/// every value into the store, and the store writes them to disk once at the end of the frame: a
+/// button press that changes several values costs one write, and a crash can only lose the frame
+/// being played. Callers keep the values sensible; nothing here validates them.
 /// </summary>
 public partial class Preferences
 {
@@ -39,82 +40,82 @@ public partial class Preferences
     public int Level
     {
         get => _levelSelected;
-        set { _levelSelected = value; Save(); }
+        set { _levelSelected = value; Changed(); }
     }
 
     public int LevelUnlock
     {
         get => _levelUnlock;
-        set { _levelUnlock = value; Save(); }
+        set { _levelUnlock = value; Changed(); }
     }
 
     public int Score
     {
         get => _score;
-        set { _score = value; Save(); }
+        set { _score = value; Changed(); }
     }
 
     public int Coins
     {
         get => _coins;
-        set { _coins = value; Save(); }
+        set { _coins = value; Changed(); }
     }
 
     public int RateUs
     {
         get => _rateUs;
-        set { _rateUs = value; Save(); }
+        set { _rateUs = value; Changed(); }
     }
 
     /// <summary>Comma-separated 0-based indices of the unlocked characters; the first is always "0".</summary>
     public string UnlockedItems
     {
         get => _unlockedItems;
-        set { _unlockedItems = value; Save(); }
+        set { _unlockedItems = value; Changed(); }
     }
 
     /// <summary>Selected character, 1-based; 0 until the player has chosen one.</summary>
     public int Itemselected
     {
         get => _itemselected;
-        set { _itemselected = value; Save(); }
+        set { _itemselected = value; Changed(); }
     }
 
     public int FreeModeVideo
     {
         get => _freeModeVideo;
-        set { _freeModeVideo = value; Save(); }
+        set { _freeModeVideo = value; Changed(); }
     }
 
     /// <summary>1 for free mode, 2 for challenge mode, 0 until a menu has chosen.</summary>
     public int GameMode
     {
         get => _gameMode;
-        set { _gameMode = value; Save(); }
+        set { _gameMode = value; Changed(); }
     }
 
     public int FirstPack
     {
         get => _1stPack;
-        set { _1stPack = value; Save(); }
+        set { _1stPack = value; Changed(); }
     }
 
     public int SecondPack
     {
         get => _2ndPack;
-        set { _2ndPack = value; Save(); }
+        set { _2ndPack = value; Changed(); }
     }
 
     public int ThirdPack
     {
         get => _3rdPack;
-        set { _3rdPack = value; Save(); }
+        set { _3rdPack = value; Changed(); }
     }
 
     public int Control
     {
         get => _control;
-        set { _control = value; Save(); }
+        set { _control = value; Changed(); }
     }
 
     public void Load()
@@ -135,8 +136,21 @@ public partial class Preferences
         _3rdPack = store.GetInt("3rdPack", 0);
     }
 
-    // The store logs its own save failures; the game carries on with the values in memory.
+    // Saves now, for a caller that must know the values are on disk. The store logs its own save
+    // failures; the game carries on with the values in memory.
     public void Save()
+    {
+        Put();
+        Store.Save();
+    }
+
+    private void Changed()
+    {
+        Put();
+        Store.SaveAtEndOfFrame();
+    }
+
+    private void Put()
     {
         var store = Store;
         store.SetInt("level", _levelSelected);
@@ -152,7 +166,6 @@ public partial class Preferences
         store.SetInt("1stPack", _1stPack);
         store.SetInt("2ndPack", _2ndPack);
         store.SetInt("3rdPack", _3rdPack);
-        store.Save();
     }
 
     /// <summary>

@@ -53,7 +53,7 @@ public class Game_Setting : Behaviour
         audio.Volume = soundBar.Value;
         var store = KeyValueStore.Current;
         store.SetFloat(SoundKey, audio.Volume);
-        store.Save();
+        store.SaveAtEndOfFrame();
         changeaccur = true;
     }
 

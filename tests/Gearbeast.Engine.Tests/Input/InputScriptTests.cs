@@ -73,6 +73,21 @@ public class InputScriptTests
         Assert.Contains("input script not found", ex.Message);
     }
 
+    // A pipe used to hang the start and a link to /dev/zero to fill memory.
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("zeros")]
+    public async Task A_script_that_is_a_pipe_or_a_device_is_a_clear_error_without_hanging(string kind)
+    {
+        using var folder = new Storage.TempFolder();
+        var path = folder.File("walk.txt");
+        if (kind == "fifo") Storage.SpecialFiles.Fifo(path);
+        else Storage.SpecialFiles.EndlessZeros(path);
+        // A hang shows as a time-out.
+        var ex = await Task.Run(() => Assert.Throws<InvalidDataException>(() => InputScript.Load(path))).WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.Contains("not an ordinary file", ex.Message);
+    }
+
     [Fact]
     public void Scripted_drags_move_in_even_steps()
     {

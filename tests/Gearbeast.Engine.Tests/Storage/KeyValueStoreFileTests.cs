@@ -55,6 +55,15 @@ public sealed class KeyValueStoreFileTests : IDisposable
     [InlineData("""{ "level": { "int": 3 } } trailing""")]
     [InlineData("[1, 2, 3]")]
     [InlineData("null")]
+    public void A_file_that_is_not_a_store_at_all_is_moved_aside_logged_once_and_the_store_starts_empty(string content)
+    {
+        File.WriteAllText(StorePath, content);
+        AssertSetAside(Encoding.UTF8.GetBytes(content));
+    }
+
+    // One bad entry costs that entry only: the others are kept, each bad one is logged, and the file
+    // as it was is kept as prefs.json.bad, so the left-out value can still be found.
+    [Theory]
     [InlineData("""{ "level": 3 }""")]                                  // no type
     [InlineData("""{ "level": {} }""")]
     [InlineData("""{ "level": { "int": 3, "float": 3 } }""")]
@@ -66,13 +75,55 @@ public sealed class KeyValueStoreFileTests : IDisposable
     [InlineData("""{ "sound": { "float": "nan" } }""")]
     [InlineData("""{ "name": { "string": 5 } }""")]
     [InlineData("""{ "name": { "string": null } }""")]
-    [InlineData("""{ "a": { "int": 1 }, "a": { "int": 2 } }""")]         // which one would be right?
     [InlineData("""{ "name": { "string": "\ud800" } }""")]               // lone surrogate, escaped
     [InlineData("""{ "\udc00": { "int": 1 } }""")]
-    public void An_unreadable_file_is_moved_aside_logged_once_and_the_store_starts_empty(string content)
+    public void A_bad_entry_is_left_out_logged_and_kept_in_a_copy_and_the_good_ones_stay(string badEntry)
     {
+        string content = "{ \"coins\": { \"int\": 900 }, " + badEntry.TrimStart('{').TrimEnd('}') + ", \"unlockedItems\": { \"string\": \"0,2\" } }";
         File.WriteAllText(StorePath, content);
-        AssertSetAside(Encoding.UTF8.GetBytes(content));
+        var store = new KeyValueStore(StorePath, _log);
+
+        Assert.Equal((900, "0,2", 2), (store.GetInt("coins"), store.GetString("unlockedItems"), store.Count));
+        var line = Assert.Single(_log.Entries);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Contains(StorePath + ".bad", line.Message);
+        Assert.Equal(content, File.ReadAllText(StorePath + ".bad"));
+        Assert.Equal(content, File.ReadAllText(StorePath)); // nothing is rewritten until a save
+
+        Assert.True(store.Save());
+        var reread = new KeyValueStore(StorePath, new Logger(capture: true));
+        Assert.Equal((900, "0,2", 2), (reread.GetInt("coins"), reread.GetString("unlockedItems"), reread.Count));
+        Assert.Equal(content, File.ReadAllText(StorePath + ".bad"));
+    }
+
+    [Fact]
+    public void Of_a_key_written_twice_the_first_value_stays_and_the_second_is_reported()
+    {
+        File.WriteAllText(StorePath, """{ "a": { "int": 1 }, "a": { "int": 2 }, "b": { "int": 3 } }""");
+        var store = new KeyValueStore(StorePath, _log);
+        Assert.Equal((1, 3), (store.GetInt("a"), store.GetInt("b")));
+        Assert.Contains("\"a\" appears twice", Assert.Single(_log.Entries).Message);
+    }
+
+    // A value read as another type than it was stored with reads as the default, once with a word
+    // in the log, and stays (on disk and in the copy) until the key is set again.
+    [Fact]
+    public void A_value_of_the_wrong_type_is_reported_once_and_kept_until_it_is_set()
+    {
+        const string content = """{ "level": { "string": "3" }, "coins": { "int": 50 } }""";
+        File.WriteAllText(StorePath, content);
+        var store = new KeyValueStore(StorePath, _log);
+        Assert.Empty(_log.Entries);
+
+        Assert.Equal(1, store.GetInt("level", 1));
+        Assert.Equal(1, store.GetInt("level", 1));
+        var line = Assert.Single(_log.Entries);
+        Assert.Contains("\"level\" holds a string where an int is read", line.Message);
+        Assert.Equal(content, File.ReadAllText(StorePath + ".bad"));
+
+        store.SetInt("coins", 60);
+        Assert.True(store.Save());
+        Assert.Equal("3", new KeyValueStore(StorePath, _log).GetString("level"));
     }
 
     [Fact]
@@ -95,7 +146,7 @@ public sealed class KeyValueStoreFileTests : IDisposable
         File.WriteAllText(StorePath, "second garbage");
         _ = new KeyValueStore(StorePath, _log);
 
-        var kept = Directory.GetFiles(_folder.Path, "prefs.json.bad-*").Select(File.ReadAllText).Order().ToArray();
+        var kept = Directory.GetFiles(_folder.Path, "prefs.json.bad*").Select(File.ReadAllText).Order().ToArray();
         Assert.Equal(["first garbage", "second garbage"], kept);
     }
 
@@ -106,7 +157,7 @@ public sealed class KeyValueStoreFileTests : IDisposable
         Assert.Equal(0, store.Count);
         Assert.False(File.Exists(StorePath));
         string aside = Assert.Single(Directory.GetFiles(_folder.Path));
-        Assert.StartsWith(StorePath + ".bad-", aside);
+        Assert.StartsWith(StorePath + ".bad", aside);
         Assert.Equal(original, File.ReadAllBytes(aside));
 
         var line = Assert.Single(_log.Entries);

@@ -201,7 +201,8 @@ public class PlacementTests
             Assert.Equal(1, run.Host.Store.GetInt("AdsShow"));
         }
         Assert.Empty(run.Presenter.Shown);
-        // Written through to the file, not only to memory.
+        // Written through to the file at the end of the frame, not only to memory.
+        run.Host.Step();
         Assert.Equal(1, new KeyValueStore(run.Host.Store.FilePath, new Logger()).GetInt("AdsShow"));
     }
 

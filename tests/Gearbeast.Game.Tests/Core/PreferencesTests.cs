@@ -92,9 +92,10 @@ public sealed class PreferencesTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Written))]
-    public void Each_set_saves_every_key_at_once_and_a_relaunch_reads_it_back(string property, string key, object value)
+    public void Each_set_saves_every_key_at_the_end_of_its_frame_and_a_relaunch_reads_it_back(string property, string key, object value)
     {
         Set(property, value);
+        EndOfFrame();
 
         var disk = OnDisk();
         Assert.Equal(value, value is string ? disk.GetString(key) : disk.GetInt(key));
@@ -110,9 +111,11 @@ public sealed class PreferencesTests : IDisposable
     public void Setting_the_value_already_held_still_saves_every_key(string property)
     {
         Preferences.Instance.Coins = 10;
+        EndOfFrame();
         File.Delete(StorePath);
 
         Set(property, Get(property));
+        EndOfFrame();
 
         var disk = OnDisk();
         Assert.Equal(OwnKeys.Length, disk.Count);
@@ -152,6 +155,7 @@ public sealed class PreferencesTests : IDisposable
         prefs.UnlockedItems = prefs.UnlockedItems + "," + 2;
         prefs.UnlockedItems = prefs.UnlockedItems + "," + 5;
         Assert.Equal("0,2,5", prefs.UnlockedItems);
+        EndOfFrame();
 
         Relaunch();
 
@@ -170,6 +174,36 @@ public sealed class PreferencesTests : IDisposable
 
         Assert.Equal(77, Preferences.Instance.Coins);
     }
+
+    // The many sets of one button press cost one write, at the end of the frame; until then the
+    // disk holds what the frame before saved, and Save writes at once for a caller that must know.
+    [Fact]
+    public void The_sets_of_one_frame_are_written_once_at_its_end_and_save_writes_at_once()
+    {
+        var prefs = Preferences.Instance;
+        prefs.Coins = 100;
+        EndOfFrame();
+        var written = File.GetLastWriteTimeUtc(StorePath);
+        File.SetLastWriteTimeUtc(StorePath, written.AddHours(-1));
+
+        prefs.Coins += 500;
+        prefs.LevelUnlock = 2;
+        prefs.Level = 2;
+        Assert.True(KeyValueStore.Current.SavePending);
+        Assert.Equal(100, OnDisk().GetInt("coins"));
+
+        EndOfFrame();
+        Assert.False(KeyValueStore.Current.SavePending);
+        var disk = OnDisk();
+        Assert.Equal((600, 2, 2), (disk.GetInt("coins"), disk.GetInt("levelUnlock"), disk.GetInt("level")));
+
+        prefs.Coins = 1;
+        prefs.Save();
+        Assert.Equal(1, OnDisk().GetInt("coins"));
+        Assert.False(KeyValueStore.Current.SavePending);
+    }
+
+    private static void EndOfFrame() => KeyValueStore.SavePendingStores();
 
     private static object Get(string property) =>
         typeof(Preferences).GetProperty(property)!.GetValue(Preferences.Instance)!;

@@ -58,7 +58,7 @@ public class RoadTests
     }
 
     // The fly-over hands over to play; every enemy then goes down under damage, and the win pays
-    // and unlocks the next level before the panel shows.
+    // and unlocks the next level at once, before the panel shows.
     private static void PlayLevelTwoAsCharacterTwo(MenuRun run)
     {
         Assert.True(run.Shown("InstructionPanel") && run.Shown("Level2"));
@@ -73,7 +73,7 @@ public class RoadTests
         Assert.All(enemies, e => Assert.True(e == null));
         run.Step();
         Assert.True(MyGameManager.GameEnd);
-        AssertStored(run, coins: 500, levelUnlock: 2);
+        AssertStored(run, coins: 500, levelUnlock: 3);
         Assert.False(run.Shown("LevelComplete"));
         run.RunSeconds(1.6);
         Assert.True(run.Shown("LevelComplete"));

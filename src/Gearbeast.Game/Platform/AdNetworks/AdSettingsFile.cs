@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Gearbeast.Engine.Core;
+using Gearbeast.Engine.Storage;
 using Gearbeast.Game.Platform.Config;
 
 namespace Gearbeast.Game.Platform.AdNetworks;
@@ -10,6 +11,9 @@ namespace Gearbeast.Game.Platform.AdNetworks;
 public static class AdSettingsFile
 {
     public const string FileName = "ads.json";
+
+    // A settings file is a few dozen lines; anything far bigger is not one.
+    public const int MaxFileBytes = 256 * 1024;
 
     private static readonly JsonSerializerOptions Options = new()
     {
@@ -24,21 +28,26 @@ public static class AdSettingsFile
     public static AdNetworkSettings LoadOrCreate(string dataFolder, Logger log)
     {
         var path = Path.Combine(dataFolder, FileName);
-        if (!File.Exists(path))
+        if (BoundedFile.KindOf(path) == FileKind.Missing)
         {
             var defaults = new AdNetworkSettings();
             Write(path, defaults, log);
             return defaults;
         }
         string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        try { text = BoundedFile.ReadAllText(path, MaxFileBytes); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             log.Error($"ad settings {path} could not be read ({ex.Message}); using the built-in defaults");
             return new AdNetworkSettings();
         }
         var settings = Parse(text, out var problem);
-        if (settings is not null) return settings;
+        if (settings is not null)
+        {
+            foreach (var key in UnknownKeys(text))
+                log.Error($"ad settings {path}: unknown setting \"{key}\" is ignored (misspelt?)");
+            return settings;
+        }
         log.Error($"ad settings {path} are not usable ({problem}); using the built-in defaults");
         return new AdNetworkSettings();
     }
@@ -58,13 +67,24 @@ public static class AdSettingsFile
         }
     }
 
+    // Only called on a document that has parsed.
+    internal static List<string> UnknownKeys(string json)
+    {
+        using var document = JsonDocument.Parse(json, new JsonDocumentOptions
+        {
+            CommentHandling = JsonCommentHandling.Skip,
+            AllowTrailingCommas = true,
+        });
+        return UnknownSettings.Find(document.RootElement, typeof(AdNetworkSettings));
+    }
+
     public static string Serialize(AdNetworkSettings settings) => JsonSerializer.Serialize(settings, Options);
 
     private static void Write(string path, AdNetworkSettings settings, Logger log)
     {
         try
         {
-            SafeFile.WriteAllText(path, Serialize(settings));
+            AtomicFile.WriteAllText(path, Serialize(settings));
             log.Info($"ad settings written with the defaults to {path}");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

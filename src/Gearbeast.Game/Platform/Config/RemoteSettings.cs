@@ -10,6 +10,9 @@ public sealed class RemoteSettings(Logger log)
     // Settings documents are a few lines; anything far bigger is not one.
     private const int MaxDocumentChars = 64 * 1024;
 
+    // A file on disk is read no further than this: UTF-8 takes at most 4 bytes a character.
+    public const int MaxDocumentBytes = MaxDocumentChars * 4;
+
     private Dictionary<string, JsonElement> _values = new(StringComparer.Ordinal);
 
     public int Count => _values.Count;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Gearbeast.Engine.Core;
+using Gearbeast.Engine.Storage;
 using Gearbeast.Game.Platform.Connectivity;
 
 namespace Gearbeast.Game.Platform.Config;
@@ -17,11 +18,11 @@ public static class RemoteSettingsLoader
     {
         var source = options.Source.Trim();
         if (source.Length == 0) return;
-        if (Uri.TryCreate(source, UriKind.Absolute, out var uri) && !uri.IsFile)
+        if (SchemeOf(source) is { } scheme)
         {
-            if (uri.Scheme != Uri.UriSchemeHttps)
+            if (scheme != Uri.UriSchemeHttps || !Uri.TryCreate(source, UriKind.Absolute, out var uri))
             {
-                world.Log.Error($"remote settings address refused, only https is fetched: {uri.Scheme}://...; every key reads as its default");
+                world.Log.Error($"remote settings source refused: only a file path or an https address is read, not {scheme}:...; every key reads as its default");
                 return;
             }
             if (dataFolder is not null) ReadFile(world.Log, remote, Path.Combine(dataFolder, CacheFileName), cache: true);
@@ -32,15 +33,30 @@ public static class RemoteSettingsLoader
         ReadFile(world.Log, remote, path, cache: false);
     }
 
+    // "scheme:" at the start of a source, or null for a file path. One letter before the colon is a
+    // Windows drive ("C:\\settings.json"), not a scheme.
+    internal static string? SchemeOf(string source)
+    {
+        int colon = source.IndexOf(':');
+        if (colon < 2) return null;
+        for (int i = 0; i < colon; i++)
+        {
+            char c = source[i];
+            bool ok = char.IsAsciiLetter(c) || (i > 0 && (char.IsAsciiDigit(c) || c is '+' or '-' or '.'));
+            if (!ok) return null;
+        }
+        return source[..colon].ToLowerInvariant();
+    }
+
     private static void ReadFile(Logger log, RemoteSettings remote, string path, bool cache)
     {
-        if (!File.Exists(path))
+        if (BoundedFile.KindOf(path) == FileKind.Missing)
         {
             if (!cache) log.Info($"no remote settings document at {path}; every key reads as its default");
             return;
         }
-        try { remote.Apply(File.ReadAllText(path), path); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        try { remote.Apply(BoundedFile.ReadAllText(path, RemoteSettings.MaxDocumentBytes), path); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             log.Error($"remote settings {path} could not be read ({ex.Message}); every key reads as its default");
         }
@@ -60,7 +76,7 @@ public static class RemoteSettingsLoader
         }
         var text = request.Text;
         if (!remote.ApplyIfGood(text, origin) || dataFolder is null) yield break;
-        try { SafeFile.WriteAllText(Path.Combine(dataFolder, CacheFileName), text); }
+        try { AtomicFile.WriteAllText(Path.Combine(dataFolder, CacheFileName), text); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             world.Log.Error($"remote settings could not be cached ({ex.Message}); the next launch fetches again");

@@ -68,4 +68,42 @@ public class AdSettingsFileTests
         Assert.Contains(path, line.Message);
         Assert.Equal(text, File.ReadAllText(path));
     }
+
+    // A misspelt key used to be dropped without a word, leaving the tester wondering.
+    [Fact]
+    public void Each_unknown_key_is_logged_once_and_the_known_ones_apply()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(Path.Combine(folder.Path, AdSettingsFile.FileName), """
+            { "adMob": { "fillRat": 0.5, "fillRate": 0.25 }, "seeed": 3, "connectivity": { "timeoutSeconds": 2 } }
+            """);
+        var log = new Logger(capture: true);
+
+        var settings = AdSettingsFile.LoadOrCreate(folder.Path, log);
+
+        Assert.Equal(0.25, settings.AdMob.FillRate);
+        Assert.Equal(2, settings.Connectivity.TimeoutSeconds);
+        var lines = log.Entries.Select(e => e.Message).ToArray();
+        Assert.Equal(2, lines.Length);
+        Assert.Contains(lines, l => l.Contains("\"adMob.fillRat\""));
+        Assert.Contains(lines, l => l.Contains("\"seeed\""));
+    }
+
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("zeros")]
+    public async Task A_settings_file_that_is_a_pipe_or_a_device_gives_the_defaults_without_hanging(string kind)
+    {
+        using var folder = new TempFolder();
+        var path = Path.Combine(folder.Path, AdSettingsFile.FileName);
+        if (kind == "fifo") Engine.Tests.Storage.SpecialFiles.Fifo(path);
+        else Engine.Tests.Storage.SpecialFiles.EndlessZeros(path);
+        var log = new Logger(capture: true);
+
+        // A hang shows as a time-out.
+        var settings = await Task.Run(() => AdSettingsFile.LoadOrCreate(folder.Path, log)).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Equal(AdSettingsFile.Serialize(new AdNetworkSettings()), AdSettingsFile.Serialize(settings));
+        Assert.Contains("not an ordinary file", Assert.Single(log.Entries).Message);
+    }
 }

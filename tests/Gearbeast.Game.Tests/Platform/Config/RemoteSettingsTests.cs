@@ -107,14 +107,34 @@ public class RemoteSettingsTests
         Assert.DoesNotContain("secret", line.Message);
     }
 
-    [Fact]
-    public void A_plain_http_address_is_refused_without_a_request()
+    // A source is a file path or an https address, nothing else: "file://..." is not a file name.
+    [Theory]
+    [InlineData("http://settings.example/gearbeast.json")]
+    [InlineData("file:///tmp/remote-settings.json")]
+    [InlineData("file://remote-settings.json")]
+    [InlineData("ftp://settings.example/gearbeast.json")]
+    public void A_source_that_is_neither_a_file_path_nor_an_https_address_is_refused_without_reading_anything(string source)
     {
         using var host = new HeadlessHost();
-        var remote = Load(host, "http://settings.example/gearbeast.json");
+        File.WriteAllText(Path.Combine(host.DataFolder, source.Replace(':', '_').Replace('/', '_')), """{ "AdPriority0": 3 }""");
+        var remote = Load(host, source);
         host.Step();
         Assert.Empty(host.Web.Requests);
         Assert.Equal(0, remote.Count);
-        Assert.Equal(1, Errors(host));
+        Assert.Contains("refused", Assert.Single(host.Log.Entries).Message);
+    }
+
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("zeros")]
+    public void A_settings_document_that_is_a_pipe_or_a_device_is_refused_without_hanging(string kind)
+    {
+        using var host = new HeadlessHost();
+        var path = Path.Combine(host.DataFolder, RemoteSettingsOptions.DefaultSource);
+        if (kind == "fifo") Engine.Tests.Storage.SpecialFiles.Fifo(path);
+        else Engine.Tests.Storage.SpecialFiles.EndlessZeros(path);
+        var remote = Load(host, RemoteSettingsOptions.DefaultSource);
+        Assert.Equal(0, remote.Count);
+        Assert.Contains("not an ordinary file", Assert.Single(host.Log.Entries).Message);
     }
 }
