@@ -28,17 +28,19 @@ internal sealed class DesktopHost
 {
     private readonly DesktopOptions _options;
     private readonly DataFolderLock _folderLock;
+    private readonly KeyValueStore _store;
     private readonly FrameTimes _times = new();
     private readonly FrameCounts _counts = new();
     private readonly HttpWebClient _web;
 
-    private DesktopHost(DesktopOptions options, string dataFolder, Logger log, DataFolderLock folderLock, World world, HttpWebClient web)
+    private DesktopHost(DesktopOptions options, string dataFolder, Logger log, DataFolderLock folderLock, KeyValueStore store, World world, HttpWebClient web)
     {
         _web = web;
         _options = options;
         DataFolder = dataFolder;
         Log = log;
         _folderLock = folderLock;
+        _store = store;
         World = world;
     }
 
@@ -90,7 +92,7 @@ internal sealed class DesktopHost
         GameScenes.RegisterAll(world);
         // Adverts and toasts are drawn in the window rather than by the headless stand-ins.
         Gearbeast.Game.Platform.AdsUi.AdsUiInstaller.Install(world);
-        return new DesktopHost(options, folder, log, folderLock, world, web);
+        return new DesktopHost(options, folder, log, folderLock, store, world, web);
     }
 
     /// <summary>Runs until the window closes, the game quits or the frames asked for are drawn; returns the process exit code.</summary>
@@ -127,7 +129,8 @@ internal sealed class DesktopHost
         }
         finally
         {
-            KeyValueStore.SavePendingStores();
+            // Whatever the last frame changed, and a first run's file, are on disk before the game goes.
+            _store.Save();
             World.SetService<IAudioDevice>(null!);
             audio?.Dispose();
             ui.Dispose();
