@@ -18,6 +18,8 @@ public sealed partial class Rigidbody : Behaviour
     private bool _useGravity = true;
     private bool _isKinematic;
     private RigidbodyConstraints _constraints;
+    private bool _continuous;
+    private float _friction = 0.2f;
 
     [NotCloned] internal RigidBody? Body;
     [NotCloned] internal int Slot = -1;
@@ -87,6 +89,31 @@ public sealed partial class Rigidbody : Behaviour
         {
             _constraints = value;
             if (Body is not null) Body.AllowedMotion = AllowedMotion(value);
+        }
+    }
+
+    /// <summary>
+    /// Continuous collision: a fast body is swept between steps so it cannot pass through a thin wall
+    /// in one step. Costs more; meant for the few bodies that really move fast (cars, shots).
+    /// </summary>
+    public bool ContinuousCollision
+    {
+        get => _continuous;
+        set
+        {
+            _continuous = value;
+            if (Body is not null) Body.EnableCcd = value;
+        }
+    }
+
+    /// <summary>Friction of the body's contacts (0.2 by default, 0 slides freely); negative values read as 0.</summary>
+    public float Friction
+    {
+        get => _friction;
+        set
+        {
+            _friction = MathF.Max(0f, value);
+            if (Body is not null) Body.Friction = _friction;
         }
     }
 
@@ -182,6 +209,8 @@ public sealed partial class Rigidbody : Behaviour
         body.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.AffectedByGravity = _useGravity;
         body.AllowedMotion = AllowedMotion(_constraints);
+        body.EnableCcd = _continuous;
+        body.Friction = _friction;
         DampingStep = -1f;
         UpdateMass();
         if (!_isKinematic)

@@ -15,5 +15,6 @@ public static class GameScenes
         world.Scenes.Register(AdsTestMenuScene.SceneName, 4, AdsTestMenuScene.Build);
         world.Scenes.Register(AdsTestGamePlayScene.SceneName, 5, AdsTestGamePlayScene.Build);
         world.Scenes.Register(Player.HeroPlayground.SceneName, 6, Player.HeroPlayground.Build);
+        world.Scenes.Register(Player.VehiclePlayground.SceneName, 7, Player.VehiclePlayground.Build);
     }
 }

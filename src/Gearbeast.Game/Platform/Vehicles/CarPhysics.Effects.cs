@@ -1,0 +1,39 @@
+using Gearbeast.Engine.Audio;
+using Gearbeast.Engine.Core;
+using Gearbeast.Engine.Effects;
+
+namespace Gearbeast.Game.Platform.Vehicles;
+
+public sealed partial class CarPhysics
+{
+    public AudioSource? EngineSound;
+    public ParticleSystem[] SkidSmoke = Array.Empty<ParticleSystem>();
+    public ParticleSystem? NitroFlame;
+
+    // The engine note rises with the revs and swells with the gas; smoke rolls off sliding tyres and
+    // flame out of the exhaust while the nitro burns.
+    private void UpdateEffects(float dt)
+    {
+        if (EngineSound != null)
+        {
+            float revs = GameMath.InverseLerp(IdleRpm, RedlineRpm, _rpm);
+            EngineSound!.Pitch = 0.55f + revs * 1.25f + (Boosting ? 0.1f : 0f);
+            EngineSound.Volume = GameMath.Lerp(EngineSound.Volume, 0.35f + 0.45f * gasInput, 1f - MathF.Exp(-6f * dt));
+        }
+        for (int i = 0; i < SkidSmoke.Length; i++) Emit(SkidSmoke[i], Skidding && RearWheelSlides(i));
+        if (NitroFlame != null) Emit(NitroFlame!, Boosting);
+    }
+
+    private bool RearWheelSlides(int smokeIndex)
+    {
+        int wheel = _wheels.Length - SkidSmoke.Length + smokeIndex;
+        return (uint)wheel < (uint)_wheels.Length && _wheels[wheel].SlipSpeed > 4f;
+    }
+
+    private static void Emit(ParticleSystem ps, bool on)
+    {
+        if (ps == null) return;
+        if (on && !ps.IsEmitting) ps.Play();
+        else if (!on && ps.IsEmitting) ps.Stop();
+    }
+}

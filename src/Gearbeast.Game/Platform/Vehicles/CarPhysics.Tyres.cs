@@ -1,0 +1,121 @@
+using System.Numerics;
+using Gearbeast.Engine.Core;
+using Gearbeast.Engine.Physics;
+
+namespace Gearbeast.Game.Platform.Vehicles;
+
+public sealed partial class CarPhysics
+{
+    // Tyre forces act this far from the contact toward the centre of mass: a touch of body roll and
+    // dive shows, but cornering never levers the car over.
+    private const float RollCompensation = 0.65f;
+    // How fast the suspension may be seen to close; a landing from a jump would otherwise give one
+    // huge damper kick.
+    private const float MaxCompressionSpeed = 6f;
+    public float FrontDriveShare = 0.4f;
+
+    private void Suspension(Rigidbody rb, float dt)
+    {
+        var physics = PhysicsWorld.Of(World);
+        var up = Transform.Up;
+        _groundedWheels = 0;
+        for (int i = 0; i < _wheels.Length; i++)
+        {
+            var w = _wheels[i];
+            float reach = w.SuspensionLength + w.Radius;
+            float compression = 0f;
+            w.Grounded = physics.Raycast(w.Transform.Position, -up, out var hit, reach, GroundMask);
+            if (w.Grounded)
+            {
+                _groundedWheels++;
+                compression = GameMath.Clamp(reach - hit.Distance, 0f, w.SuspensionLength);
+                w.ContactPoint = hit.Point;
+                w.ContactNormal = hit.Normal;
+            }
+            float closing = GameMath.Clamp((compression - w.PreviousCompression) / dt, -MaxCompressionSpeed, MaxCompressionSpeed);
+            w.Compression = compression;
+            w.PreviousCompression = compression;
+            w.Load = w.Grounded ? MathF.Max(0f, SpringRate * compression + DamperRate * closing) : 0f;
+        }
+        AntiRollBars();
+        for (int i = 0; i < _wheels.Length; i++)
+        {
+            var w = _wheels[i];
+            if (w.Load > 0f) rb.AddForceAtPosition(up * w.Load, w.Transform.Position);
+        }
+    }
+
+    // A bar between the wheels of an axle moves load from the compressed side to the other, so the
+    // body stays flat in a turn.
+    private void AntiRollBars()
+    {
+        for (int a = 0; a + 1 < _wheels.Length; a += 2)
+        {
+            var left = _wheels[a];
+            var right = _wheels[a + 1];
+            float transfer = (left.Compression - right.Compression) * AntiRoll;
+            if (left.Grounded) left.Load = MathF.Max(0f, left.Load + transfer);
+            if (right.Grounded) right.Load = MathF.Max(0f, right.Load - transfer);
+        }
+    }
+
+    private void Tyres(Rigidbody rb, float dt, float drive, float brake)
+    {
+        var centre = rb.Position;
+        var velocity = rb.Velocity;
+        var spin = rb.AngularVelocity;
+        float share = Mass / MathF.Max(1, _wheels.Length);
+        var steer = Rotations.AngleAxis(SteerAngle, Transform.Up);
+        bool hold = gasInput < 0.05f && brakeInput < 0.05f && MathF.Abs(ForwardSpeed) < 0.4f;
+        bool skid = false;
+        for (int i = 0; i < _wheels.Length; i++)
+        {
+            var w = _wheels[i];
+            w.SlipSpeed = 0f;
+            if (!w.Grounded || w.Load <= 0f) { w.ForwardSpeed = GameMath.MoveTowards(w.ForwardSpeed, 0f, 20f * dt); continue; }
+            var n = w.ContactNormal;
+            var forward = w.Steers ? Vector3.Transform(Transform.Forward, steer) : Transform.Forward;
+            forward = (forward - n * Vector3.Dot(forward, n)).NormalizedOrZero();
+            var side = Vector3.Cross(n, forward);
+            var at = w.ContactPoint;
+            var pointVelocity = velocity + Vector3.Cross(spin, at - centre);
+            float along = Vector3.Dot(pointVelocity, forward);
+            float across = Vector3.Dot(pointVelocity, side);
+            bool locked = handbrakeInput && w.Handbraked;
+            float grip = Grip * w.Load * (w.Steers ? 1f : RearGripBias) * (locked ? HandbrakeGrip : 1f);
+            // Across the wheel the tyre takes out this wheel's share of the sideways speed within the
+            // step, as far as its grip reaches: the car goes where its wheels point until it slides.
+            float lateral = -across * share / dt * 0.9f;
+            float longitudinal = w.Driven ? drive * DriveShare(w) : 0f;
+            float stop = brake / _wheels.Length + (locked ? HandbrakeForce * 0.5f : 0f) + (hold ? grip : RollingResistance * w.Load);
+            if (stop > 0f) longitudinal += -GameMath.Clamp(along * share / dt, -stop, stop);
+            float total = MathF.Sqrt(lateral * lateral + longitudinal * longitudinal);
+            if (total > grip)
+            {
+                float scale = grip / total;
+                lateral *= scale;
+                longitudinal *= scale;
+            }
+            w.ForwardSpeed = locked ? 0f : along;
+            w.SlipSpeed = MathF.Abs(across) + (locked || (brake > 0f && total > grip) ? MathF.Abs(along) : 0f);
+            skid |= w.SlipSpeed > 4f;
+            var push = forward * longitudinal + side * lateral;
+            rb.AddForceAtPosition(push, at + n * (Vector3.Dot(centre - at, n) * RollCompensation));
+        }
+        Skidding = skid;
+    }
+
+    private float DriveShare(CarWheel w)
+    {
+        int front = 0, rear = 0;
+        for (int i = 0; i < _wheels.Length; i++)
+        {
+            var o = _wheels[i];
+            if (!o.Driven || !o.Grounded) continue;
+            if (o.Steers) front++;
+            else rear++;
+        }
+        if (front == 0 || rear == 0) return 1f / MathF.Max(1, front + rear);
+        return w.Steers ? FrontDriveShare / front : (1f - FrontDriveShare) / rear;
+    }
+}

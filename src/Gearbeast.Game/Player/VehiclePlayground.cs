@@ -1,0 +1,76 @@
+using System.Numerics;
+using Gearbeast.Engine.Core;
+using Gearbeast.Engine.Physics;
+using Gearbeast.Engine.Rendering;
+using Gearbeast.Game.Art;
+using Gearbeast.Game.Art.Levels;
+
+namespace Gearbeast.Game.Player;
+
+/// <summary>
+/// A city block to try the hero's vehicles in: three blocks a side with ramps on the streets, the
+/// car with its chase camera and pedals, and the flying car waiting to take over (T swaps them).
+/// </summary>
+public static class VehiclePlayground
+{
+    public const string SceneName = "VehiclePlayground";
+    private static readonly CityStyle Block = new("Vehicle Yard", 3, 10f, 34f,
+        new[] { Palette.Steel, CityColors.Slate, CityColors.Cream, CityColors.Brick }, 5, 0.15f, CityLandmark.Plaza);
+
+    public static void Build(World world)
+    {
+        Sky(world);
+        var city = CityBuilder.Build(world, ModelKit.Group(world, "Yard", null).Transform, Block);
+        Ramps(world, city.Transform);
+        var (sx, sz) = Block.Crossing(1, 0);
+        var car = VehicleFactory.BuildCar(world, null, 0);
+        car.Transform.Position = new Vector3(sx, VehicleFactory.CarPivotHeight + 0.05f, sz);
+        VehicleFactory.BuildChaseCamera(world);
+        VehicleFactory.BuildPedals(world);
+    }
+
+    // Kickers down the middle of the streets, long enough to take at speed and land straight.
+    private static void Ramps(World world, Transform parent)
+    {
+        var (x1, _) = Block.Crossing(1, 0);
+        var (x2, _) = Block.Crossing(2, 0);
+        var (_, z1) = Block.Crossing(0, 1);
+        Ramp(world, parent, new Vector3(x1, 0f, -30f), 0f, 14f);
+        Ramp(world, parent, new Vector3(x2, 0f, 20f), 180f, 18f);
+        Ramp(world, parent, new Vector3(0f, 0f, z1), 90f, 11f);
+    }
+
+    private static void Ramp(World world, Transform parent, Vector3 foot, float yaw, float pitch)
+    {
+        const float length = 9f, width = 6f, thickness = 0.6f;
+        float rise = MathF.Sin(pitch * GameMath.Deg2Rad) * length;
+        var heading = Rotations.Euler(0f, yaw, 0f);
+        var along = Vector3.Transform(Vector3.UnitZ, heading);
+        var centre = foot + along * (MathF.Cos(pitch * GameMath.Deg2Rad) * length * 0.5f) + Vector3.UnitY * (rise * 0.5f - thickness * 0.5f);
+        var ramp = ModelKit.Group(world, "Ramp", parent, centre, new Vector3(-pitch, yaw, 0f));
+        ramp.AddComponent<BoxCollider>().Size = new Vector3(width, thickness, length);
+        ModelKit.Part(world, "Deck", ramp.Transform, ModelKit.Cube, Palette.UiAccent, Vector3.Zero, new Vector3(width, thickness, length), isStatic: true);
+        for (int i = 0; i < 4; i++)
+            ModelKit.Part(world, "Chevron", ramp.Transform, ModelKit.Cube, Palette.EnemyBlack, new Vector3(0f, thickness * 0.5f + 0.01f, -length * 0.35f + i * length * 0.23f),
+                new Vector3(width * 0.6f, 0.02f, 0.5f), isStatic: true);
+    }
+
+    private static void Sky(World world)
+    {
+        // Late afternoon: a warm low sun throws long shadows across the streets.
+        var settings = RenderSettings.Of(world);
+        settings.SkyTopColor = Color.FromBytes(84, 124, 196);
+        settings.SkyHorizonColor = Color.FromBytes(236, 210, 180);
+        settings.SkyGroundColor = Color.FromBytes(96, 104, 88);
+        settings.AmbientSkyColor = Color.FromBytes(160, 166, 190);
+        settings.AmbientGroundColor = Color.FromBytes(80, 72, 64);
+        settings.FogEnabled = true;
+        settings.FogColor = Color.FromBytes(226, 214, 200);
+        settings.FogStart = 140f;
+        settings.FogEnd = 460f;
+        var sun = ModelKit.Group(world, "Sun", null, Vector3.Zero, new Vector3(32f, -60f, 0f));
+        var light = sun.AddComponent<Light>();
+        light.Color = Color.FromBytes(255, 232, 200);
+        light.Intensity = 1.15f;
+    }
+}
