@@ -9,6 +9,9 @@ public sealed partial class CarPhysics
     /// <summary>Seconds the car has lain on its roof or side; at <see cref="FlipTime"/> it is set back on its wheels.</summary>
     public float FlippedFor => _flippedFor;
 
+    // No wheel down and nothing under the body either: a car lying on its roof is not flying.
+    private bool Airborne(Rigidbody rb) => !PhysicsWorld.Of(World).Raycast(rb.Position, -Vector3.UnitY, 1.4f, GroundMask);
+
     // In the air the car turns itself wheels-down and lets the steering yaw it, so a jump taken at
     // an angle still lands on four wheels.
     private void AirSteer(Rigidbody rb)

@@ -11,8 +11,9 @@ public sealed partial class CarPhysics
     private const float RollCompensation = 0.65f;
     // How fast the suspension may be seen to close; a landing from a jump would otherwise give one
     // huge damper kick.
-    private const float MaxCompressionSpeed = 6f;
+    private const float MaxCompressionSpeed = 10f;
     public float FrontDriveShare = 0.4f;
+    public float ReboundDamping = 2.4f;
 
     private void Suspension(Rigidbody rb, float dt)
     {
@@ -35,7 +36,10 @@ public sealed partial class CarPhysics
             float closing = GameMath.Clamp((compression - w.PreviousCompression) / dt, -MaxCompressionSpeed, MaxCompressionSpeed);
             w.Compression = compression;
             w.PreviousCompression = compression;
-            w.Load = w.Grounded ? MathF.Max(0f, SpringRate * compression + DamperRate * closing) : 0f;
+            // Rebound is damped harder than bump, as on a real damper: a hard landing soaks in instead of
+            // throwing the car back into the air.
+            float damping = DamperRate * (closing < 0f ? ReboundDamping : 1f);
+            w.Load = w.Grounded ? MathF.Max(0f, SpringRate * compression + damping * closing) : 0f;
         }
         AntiRollBars();
         for (int i = 0; i < _wheels.Length; i++)

@@ -107,7 +107,7 @@ public sealed partial class CarPhysics : Behaviour
         ForwardSpeed = Vector3.Dot(rb.Velocity, Transform.Forward);
         Suspension(rb, dt);
         Drive(rb, dt);
-        if (_groundedWheels == 0) AirSteer(rb);
+        if (_groundedWheels == 0 && Airborne(rb)) AirSteer(rb);
         else rb.AddForce(-Transform.Up * (Downforce * ForwardSpeed * ForwardSpeed));
         rb.AddForce(-rb.Velocity * (AirDrag * rb.Velocity.Length()));
         Recover(rb, dt);
