@@ -99,6 +99,7 @@ public partial class MyGameManager
             Show(GamePlayPanel, true);
             ApplyRelayout(LastType);
             ChangeEventCall = false;
+            _switching = false;
         }
     }
 

@@ -1,5 +1,6 @@
 using Gearbeast.Engine.Core;
 using Gearbeast.Engine.Input;
+using Gearbeast.Game.Platform.Touch;
 
 namespace Gearbeast.Game.Level;
 
@@ -13,18 +14,18 @@ public partial class MyGameManager
     public const string HideZoneMessage = "HideZone";
     public const string MiniMapTargetMessage = "SetTarget";
 
+    public const string AirCameraTargetMessage = "SetTarget";
+    public const GamepadButton CarPad = GamepadButton.Y;
+    public const GamepadButton LandPad = GamepadButton.LeftShoulder;
+
+    // Through the touch layer, so the on-screen zones that emulate E and T count as the keys do.
     private void ReadTransformationKeys()
     {
-        var input = InputState.Of(World);
-        if (CurPlayerType == 1 && input.GetKeyDown(Key.E)) RobotToCarKey();
-        else if (CurPlayerType == 3 && input.GetKeyDown(Key.T)) FlyingFormToCarKey();
+        var touch = TouchInput.Of(World);
+        var pad = InputState.Of(World);
+        if (CurPlayerType == 1 && (touch.GetKeyDown(Key.E) || pad.GetGamepadButtonDown(CarPad))) RobotToCarKey();
+        else if (CurPlayerType == 3 && (touch.GetKeyDown(Key.T) || pad.GetGamepadButtonDown(LandPad))) FlyCarToCar();
     }
-
-    // The form switches themselves live with the transforming models; until they are in the
-    // scene the keys change nothing.
-    partial void RobotToCarKey();
-
-    partial void FlyingFormToCarKey();
 
     private void ApplyRelayout(int type)
     {
@@ -34,9 +35,11 @@ public partial class MyGameManager
             case 2: LayOutFlying(); break;
             case 3: LayOutLandedCar(); break;
             case 4: LayOutRobot(); break;
-            case 5: PointMiniMap(CarRunning); break;
+            // The lion's layouts come again when the lion turns back into the robot (LastType is left
+            // as it was), and the lion is gone by then: follow whichever form is being played.
+            case 5: PointMiniMap(WalkingForm); break;
             case 6:
-                PointMiniMap(CarRunning);
+                PointMiniMap(WalkingForm);
                 Show(AirCamera, false);
                 break;
         }
@@ -92,6 +95,8 @@ public partial class MyGameManager
         Show(SweatchWeaponButton, true);
         Show(CarFiringControlBtn, false);
     }
+
+    private GameObject? WalkingForm => CurPlayerType == 1 ? CurrentRobot : CarRunning;
 
     private static void Zones(GameObject? controls, string message, params int[] zones)
     {

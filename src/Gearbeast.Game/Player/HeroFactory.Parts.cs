@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gearbeast.Engine.Core;
 using Gearbeast.Engine.Effects;
+using Gearbeast.Engine.Physics;
 using Gearbeast.Game.Art;
 using Gearbeast.Game.Art.Hero;
 using Gearbeast.Game.Enemies;
@@ -78,9 +79,31 @@ public static partial class HeroFactory
         ps.ShapeRadius = 0.06f;
         ps.StartColor = Palette.Gold;
         ps.ColorOverLifetime = FlameColours();
+        Burns(go, ps);
         go.SetActive(false);
         return go;
     }
+
+    // The flame hurts what stands in it (the volume) and what its tongues reach (the particles,
+    // which stop at walls). Neither can touch the hero: the volume hurts enemy robots only and the
+    // particles pass through the hero's own colliders.
+    private static void Burns(GameObject flame, ParticleSystem ps)
+    {
+        flame.Tag = "Particle";
+        flame.Layer = PlayerLayer;
+        var volume = flame.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = new Vector3(1.6f, 1.6f, FlameReach);
+        volume.Center = new Vector3(0f, 0f, FlameReach * 0.5f);
+        flame.AddComponent<Rigidbody>().IsKinematic = true;
+        flame.AddComponent<killEnemyByFire>();
+        flame.AddComponent<KillByParticle>();
+        ps.CollisionEnabled = true;
+        ps.CollidesWith = Layers.All & ~(1 << PlayerLayer) & ~(1 << EnemyLayers.EnsureProjectileLayer());
+    }
+
+    /// <summary>How far ahead of the mouth the flame burns.</summary>
+    public const float FlameReach = 4.5f;
 
     private static ColorGradient FlameColours() => new(
         new GradientKey(0f, Palette.Gold), new GradientKey(0.5f, Palette.HeroPrimary), new GradientKey(1f, Palette.DarkSteel with { A = 0f }));

@@ -71,7 +71,7 @@ public static partial class HeroFactory
     public static GameObject BuildLion(World world, Transform? parent, int characterIndex, Transform? camera = null, bool cameraOn = true)
     {
         var go = HeroRoot(world, LionName, parent, LionHeight, radius: 0.6f);
-        Feet(LionModel.Build(world, go.Transform, out var mouth), LionHeight);
+        Feet(LionModel.Build(world, go.Transform, out var mouth, characterIndex), LionHeight);
         go.AddComponent<Animator>().Controller = HeroClips.Lion;
         var lion = go.AddComponent<NewDragonController>();
         lion.rotateSpeed = 110f;

@@ -76,6 +76,7 @@ public static class GameplayHud
         gm.MiniMap = MiniMapWidget.Build(world, hud.Transform, TopLeft, new Vector2(242f, 242f), new Vector2(16f, 120f),
             Palette.UiPanel, Palette.HeroPrimary).GameObject;
         FlameGauge(world, hud.Transform);
+        KeysHint(world, hud.Transform);
         var pause = Button(world, "btnPauseO", hud.Transform, "II", TopRight, new Vector2(64f, 64f), new Vector2(-16f, 16f), gm, nameof(MyGameManager.btn_pause));
         gm.btnPauseO = pause.GameObject;
         gm.GamePlayPanel = hud;
@@ -103,13 +104,18 @@ public static class GameplayHud
         var swap = TouchKit.AddButton(touch, "SweatchWeaponButton", "SWAP", new Vector2(1f, 1f), new Vector2(-150f, -310f), 84f,
             Key.Q, TouchKeyMode.Pressed);
         gm.SweatchWeaponButton = swap.GameObject;
-        var hint = Box(world, "KeysHint", touch.Transform, Bottom, new Vector2(820f, 34f), new Vector2(0f, -10f), Color.FromBytes(10, 14, 24, 150));
-        hint.RaycastTarget = false;
-        Label(world, "Keys", hint.Transform, "WASD move    right-drag look    Space or left click fire    Q swap weapon    1 2 3 camera    Esc pause",
-            18, Centre, new Vector2(820f, 34f), Vector2.Zero);
         touch.GameObject.SetActive(false);
         gm.ControlFreek = rig;
         gm.TransGamePlay = touch.GameObject;
+    }
+
+    // The desktop keys of the form being played, in every form.
+    private static void KeysHint(World world, Transform hud)
+    {
+        var hint = Box(world, "KeysHint", hud, Bottom, new Vector2(900f, 34f), new Vector2(0f, -10f), Color.FromBytes(10, 14, 24, 150));
+        hint.RaycastTarget = false;
+        var keys = Label(world, "Keys", hint.Transform, FormKeyHint.Robot, 18, Centre, new Vector2(900f, 34f), Vector2.Zero);
+        hint.GameObject.AddComponent<FormKeyHint>().Line = keys;
     }
 
     // The lion's flame gauge lives with the heads-up, so it outlasts any one lion; it only shows
@@ -127,15 +133,12 @@ public static class GameplayHud
         gm.AirGamePlay = Placeholder(world, "AirGamePlay", canvas);
         gm.RCCPanel = Placeholder(world, "RCCPanel", canvas);
         gm.RCC_Canvas = Placeholder(world, "RCC_Canvas", canvas);
+        gm.RCC_Canvas.GetComponent<RectLayout>()!.Stretch();
         gm.NewFlyingBtns = Placeholder(world, "NewFlyingBtns", canvas);
         gm.CarFiringControlBtn = Placeholder(world, "CarFiringControlBtn", canvas);
-        gm.RobotToLionButton = Placeholder(world, "RobotToLionButton", canvas);
-        gm.LionToRobotButton = Placeholder(world, "LionToRobotButton", canvas);
-        gm.FlyCarButton = Placeholder(world, "FlyCarButton", canvas);
         gm.FlyingCarFiring = Placeholder(world, "FlyingCarFiring", canvas);
-        gm.FlyingLionToLionBtn = Placeholder(world, "FlyingLionToLionBtn", canvas);
-        gm.LionToFlyLionBtn = Placeholder(world, "LionToFlyLionBtn", canvas);
         gm.CanvasMain = Placeholder(world, "CanvasMain", canvas);
+        FormButtons.Build(world, canvas, gm, gm.RCC_Canvas.Transform);
     }
 
     // Stands at the bottom without a shade, so the fly-over behind it stays in view.

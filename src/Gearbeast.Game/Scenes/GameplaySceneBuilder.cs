@@ -29,8 +29,8 @@ public static class GameplaySceneBuilder
         Sounds(gm);
         Cameras(world, gm, levels, env);
         PlaceRobots(world, gm, env.FreeModeSpawn);
-        FormStandIns(world, gm);
         GameplayHud.Build(world, gm, levels.Count == 0 ? GameplayLevels.FreeModeObjective : null);
+        FormModels.Build(world, gm);
         gm.Env = env.Root;
         gm.FreeModeLevel = env.FreeMode;
         gm.totalLevels = levels.Count;
@@ -100,33 +100,6 @@ public static class GameplaySceneBuilder
             robot.SetActive(false);
             gm.TrasformerPlayers[c] = robot;
         }
-    }
-
-    // The other forms of each character and their transformation models arrive with form
-    // switching; until then the controller's arrays hold named, inactive stand-ins.
-    private static void FormStandIns(World world, MyGameManager gm)
-    {
-        var root = new GameObject(world, "FormModels");
-        GameObject?[] Row(string name)
-        {
-            var row = new GameObject?[Characters];
-            for (int c = 0; c < Characters; c++)
-            {
-                row[c] = new GameObject(world, $"{name}{c + 1}", root.Transform);
-                row[c]!.SetActive(false);
-            }
-            return row;
-        }
-        gm.CarPlayers = Row("CarPlayer");
-        gm.RotatingTransformer = Row("RotatingTransformer");
-        gm.RoboRotater = Row("RoboRotater");
-        gm.RotatingCars = Row("RotatingCar");
-        gm.FlyingCars = Row("FlyingCar");
-        gm.FlyingLions = Row("FlyingLion");
-        gm.LionPlayer = Row("LionPlayer");
-        gm.FormulaToRobotAnim = Row("FormulaToRobotAnim");
-        gm.RobotToLionAnimPlayer = Row("RobotToLionAnimPlayer");
-        gm.LionToRobotAnimPlayer = Row("LionToRobotAnimPlayer");
     }
 
     private static void LevelSetup(levelManager setup, MyGameManager gm, GameplayEnvironment env)

@@ -16,6 +16,7 @@ public static class LionModel
     public const string Body = Root + "/Body";
     public const string Head = Body + "/head";
     public const string Jaw = Head + "/Jaw";
+    public const string ManeGroup = Body + "/Mane";
     public const string LegFL = Body + "/LegFL";
     public const string LegFR = Body + "/LegFR";
     public const string LegBL = Body + "/LegBL";

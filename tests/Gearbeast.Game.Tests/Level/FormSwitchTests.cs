@@ -1,0 +1,154 @@
+using Gearbeast.Engine.Core;
+using Gearbeast.Engine.Input;
+using Gearbeast.Game.Level;
+using Gearbeast.Game.Platform.Touch;
+
+namespace Gearbeast.Game.Tests.Level;
+
+public class FormSwitchTests
+{
+    // Each row walks from the robot through the form buttons and keys, then checks the state the
+    // last switch leaves: form, shared values, camera, buttons, touch zones and the minimap.
+    [Theory]
+    [InlineData("RobotToLionButton", "lion", 2, 0, 5, "TransformerCamera", "LionToRobotButton,LionToFlyLionBtn,SweatchWeaponButton", "0,1,2,4,5,6,7,8,9,10,11")]
+    [InlineData("RobotToLionButton LionToRobotButton", "robot", 1, 0, 5, "TransformerCamera", "RobotToLionButton,SweatchWeaponButton", "0,2,3,4,5,6,7,8,9,10,11")]
+    public void Each_switch_leaves_the_form_its_values_camera_controls_and_minimap_as_the_table_says(
+        string walk, string form, int type, int status, int lastType, string camera, string buttons, string zones)
+    {
+        using var run = FormRun.Start();
+        foreach (var step in walk.Split(' ')) run.Do(step);
+        var active = run.ActiveForm;
+        Assert.Equal(form, run.FormKind(active));
+        Assert.True(active!.ActiveInHierarchy);
+        Assert.Equal(type, MyGameManager.CurPlayerType);
+        Assert.Equal(status, MyGameManager.CurPlayerStatus);
+        Assert.Equal(lastType, MyGameManager.LastType);
+        Assert.Equal(camera, run.ActiveCamera());
+        Assert.Equal(buttons, run.ShownButtons());
+        Assert.Equal(zones, run.ShownZones());
+        Assert.Same(active.Transform, run.MapTarget);
+    }
+
+    [Fact]
+    public void The_lion_steps_out_half_a_unit_above_the_animated_lion_and_the_robot_comes_back_upright_where_the_lion_stood()
+    {
+        using var run = FormRun.Start();
+        var model = run.Gm.RobotToLionAnimPlayer[0]!;
+        var animated = model.GetComponent<TransformerToLion>()!.AnimatedLion!;
+        run.H.Press("RobotToLionButton");
+        Assert.True(run.H.Host.RunUntil(() => MyGameManager.CurPlayerType == 2, 300));
+        var lion = run.Gm.CarRunning!;
+        Assert.Equal(animated.Transform.Position.Y + 0.5f, lion.Transform.Position.Y, 3);
+        Assert.Equal(animated.Transform.Position.X, lion.Transform.Position.X, 3);
+        run.Settle();
+        run.H.RunSeconds(1);
+        var standing = lion.Transform.Position;
+        run.Do("LionToRobotButton");
+        Assert.True(lion == null || !lion.ActiveSelf);
+        var robot = run.Robot.Transform;
+        Assert.Equal(standing.X, robot.Position.X, 2);
+        Assert.Equal(standing.Z, robot.Position.Z, 2);
+        Assert.Equal(0f, GameMath.DeltaAngle(0f, robot.EulerAngles.X), 2);
+        Assert.Equal(0f, GameMath.DeltaAngle(0f, robot.EulerAngles.Z), 2);
+        run.H.RunSeconds(5);
+        Assert.True(lion == null, "the lion copy is destroyed five seconds after it was left");
+    }
+
+    [Fact]
+    public void A_transformation_takes_over_a_second_and_shows_both_forms_in_turn_with_sparks()
+    {
+        using var run = FormRun.Start();
+        var model = run.Gm.RobotToLionAnimPlayer[0]!;
+        var t = model.GetComponent<TransformerToLion>()!;
+        run.H.Press("RobotToLionButton");
+        run.H.Step(5);
+        Assert.True(t.Robot!.ActiveInHierarchy);
+        Assert.True(model.Transform.Find("Sparks")!.GameObject.ActiveInHierarchy);
+        int start = run.H.Frame;
+        Assert.True(run.H.Host.RunUntil(() => t.AnimatedLion!.ActiveInHierarchy, 300));
+        Assert.False(t.Robot.ActiveInHierarchy);
+        Assert.True(run.H.Host.RunUntil(() => MyGameManager.CurPlayerType == 2, 300));
+        double seconds = (run.H.Frame - start) / 60.0;
+        Assert.InRange(seconds, 1.0, 2.0);
+        Assert.Contains(run.H.Host.Log.Entries, e => e.Message == "Rorater False");
+    }
+
+    // One switch at a time, and none while the game stands still or after the level is over.
+    [Theory]
+    [InlineData("again")]
+    [InlineData("paused")]
+    [InlineData("ended")]
+    public void A_switch_asked_for_during_another_while_paused_or_after_the_end_starts_nothing(string when)
+    {
+        using var run = FormRun.Start();
+        var lionModel = run.Gm.RobotToLionAnimPlayer[0]!;
+        var carModel = run.Gm.RotatingTransformer[0]!;
+        switch (when)
+        {
+            case "again":
+                run.Gm.BtnRobotToLion();
+                run.H.Step(10);
+                run.Key(Key.E);
+                run.H.Step(2);
+                run.Gm.BtnRobotToLion();
+                run.H.Step(2);
+                Assert.False(carModel.ActiveSelf);
+                Assert.True(lionModel.ActiveSelf);
+                return;
+            case "paused":
+                run.H.Press("btnPauseO");
+                break;
+            case "ended":
+                MyGameManager.PlayerHealth = 0;
+                run.H.Step();
+                break;
+        }
+        run.Gm.BtnRobotToLion();
+        run.Key(Key.E);
+        run.H.Step(3);
+        Assert.False(lionModel.ActiveSelf);
+        Assert.False(carModel.ActiveSelf);
+        Assert.True(run.Robot.ActiveSelf || when == "ended");
+        Assert.Equal(1, MyGameManager.CurPlayerType);
+    }
+
+    [Fact]
+    public void After_lion_to_robot_the_minimap_follows_the_robot_at_once_and_still_does_after_the_late_call()
+    {
+        using var run = FormRun.Start();
+        run.Do("RobotToLionButton");
+        run.H.Press("LionToRobotButton");
+        run.H.Step();
+        Assert.Same(run.Robot.Transform, run.MapTarget);
+        run.Settle();
+        Assert.Same(run.Robot.Transform, run.MapTarget);
+        Assert.True(run.Gm.IsInvoking(nameof(MyGameManager.assignmaptodragon)));
+        run.H.RunSeconds(4);
+        Assert.False(run.Gm.IsInvoking(nameof(MyGameManager.assignmaptodragon)));
+        Assert.Same(run.Robot.Transform, run.MapTarget);
+    }
+
+    [Fact]
+    public void T_on_foot_does_nothing()
+    {
+        using var run = FormRun.Start();
+        run.Key(Key.T);
+        run.H.Step(3);
+        Assert.False(run.Gm.Switching);
+        Assert.Equal(1, MyGameManager.CurPlayerType);
+        Assert.True(run.Robot.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_form_change_that_completes_after_the_level_has_ended_is_not_laid_out()
+    {
+        using var run = FormRun.Start();
+        run.H.Press("RobotToLionButton");
+        run.H.Step(5);
+        MyGameManager.GameEnd = true;
+        Assert.True(run.H.Host.RunUntil(() => MyGameManager.CurPlayerType == 2, 300));
+        run.H.Step(3);
+        Assert.True(MyGameManager.ChangeEventCall);
+        Assert.NotSame(run.Gm.CarRunning!.Transform, run.MapTarget);
+    }
+}
