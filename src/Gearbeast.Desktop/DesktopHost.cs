@@ -106,7 +106,9 @@ internal sealed class DesktopHost
         bool software = GraphicsQuality.IsSoftware(glRenderer);
         Log.Info($"drawing with {glRenderer}{(software ? " (a software renderer)" : "")}");
         _counts.Renderer = glRenderer;
-        var ui = new UiOverlay(new FontCache(Log.Error), renderer.Textures);
+        var fontCache = new FontCache(Log.Error);
+        renderer.Caches.Add(fontCache);
+        var ui = new UiOverlay(fontCache, renderer.Textures);
         renderer.Overlays.Add(new TitleOverlay(fonts, World));
         renderer.Overlays.Add(ui);
         var particles = new ParticlePass(World);

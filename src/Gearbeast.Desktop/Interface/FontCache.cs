@@ -1,5 +1,7 @@
 using Raylib_cs;
 
+using Gearbeast.Desktop.Rendering;
+
 namespace Gearbeast.Desktop.Interface;
 
 /// <summary>
@@ -11,7 +13,7 @@ namespace Gearbeast.Desktop.Interface;
 /// loaded one stands in, scaled. When the font file cannot be read, Raylib's built-in font is used
 /// and the reason is logged once.
 /// </summary>
-internal sealed class FontCache : IDisposable
+internal sealed class FontCache : ISceneCache, IDisposable
 {
     /// <summary>Largest size rasterised as its own atlas, pixels.</summary>
     internal const int LargestAtlas = 144;
@@ -47,18 +49,29 @@ internal sealed class FontCache : IDisposable
     {
         _frame++;
         _loadsThisFrame = 0;
-        if (_frame % 120 != 0) return;
+        if (_frame % 120 == 0) EvictIdle(EvictAfterFrames);
+    }
+
+    /// <inheritdoc />
+    public int ReleaseUnused() => EvictIdle(0);
+
+    // The reference size measures every best-fit text: it stays.
+    private int EvictIdle(long frames)
+    {
+        int count = 0;
         foreach (var atlases in _atlases)
         {
             foreach (var (size, atlas) in atlases)
-                if (size != ReferenceSize && _frame - atlas.LastUsedFrame > EvictAfterFrames) _evict.Add(size);
+                if (size != ReferenceSize && _frame - atlas.LastUsedFrame > frames) _evict.Add(size);
             foreach (var size in _evict)
             {
                 atlases[size].Dispose();
                 atlases.Remove(size);
             }
+            count += _evict.Count;
             _evict.Clear();
         }
+        return count;
     }
 
     /// <summary>The atlas to draw <paramref name="size"/> pixel text with and the scale to draw it at (1 when it is that size's own).</summary>

@@ -9,7 +9,7 @@ namespace Gearbeast.Desktop.Rendering;
 /// again when its version changes and let go when it has not been drawn for a while (meshes of an old
 /// scene, static batches that were rebuilt).
 /// </summary>
-internal sealed class GpuMeshCache : IDisposable
+internal sealed class GpuMeshCache : ISceneCache, IDisposable
 {
     private const long EvictAfterFrames = 600;
 
@@ -23,15 +23,24 @@ internal sealed class GpuMeshCache : IDisposable
     internal void BeginFrame()
     {
         _frame++;
-        if (_frame % 120 != 0) return;
+        if (_frame % 120 == 0) EvictIdle(EvictAfterFrames);
+    }
+
+    /// <inheritdoc />
+    public int ReleaseUnused() => EvictIdle(0);
+
+    private int EvictIdle(long frames)
+    {
         foreach (var (mesh, gpu) in _meshes)
-            if (_frame - gpu.LastUsedFrame > EvictAfterFrames) _evict.Add(mesh);
+            if (_frame - gpu.LastUsedFrame > frames) _evict.Add(mesh);
         foreach (var mesh in _evict)
         {
             Unload(_meshes[mesh]);
             _meshes.Remove(mesh);
         }
+        int count = _evict.Count;
         _evict.Clear();
+        return count;
     }
 
     /// <summary>The uploaded parts of a mesh, uploading them first when needed.</summary>

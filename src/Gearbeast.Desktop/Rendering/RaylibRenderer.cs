@@ -28,6 +28,8 @@ internal sealed partial class RaylibRenderer : IDisposable
     private readonly FxaaPass _fxaa;
     private readonly MultisampleTarget _multisample;
     private PixelCounter? _pixels;
+    private readonly Logger? _log;
+    private bool _sceneChanged;
     private Raylib_cs.Material _material;
     private Matrix4x4[] _instanceBuffer = new Matrix4x4[256];
 
@@ -39,6 +41,10 @@ internal sealed partial class RaylibRenderer : IDisposable
         _fxaa = new FxaaPass();
         _multisample = new MultisampleTarget();
         _material = Raylib.LoadMaterialDefault();
+        Caches.Add(_meshes);
+        Caches.Add(Textures);
+        _log = logTo?.Log;
+        if (logTo is not null) logTo.Scenes.Loaded += _ => _sceneChanged = true;
         if (!_lit.Valid || !_instanced.Valid) logTo?.Log.Error("a lit shader did not compile; surfaces may draw flat");
     }
 
@@ -53,6 +59,12 @@ internal sealed partial class RaylibRenderer : IDisposable
 
     /// <summary>The GPU copies of the engine's textures, shared with the interface.</summary>
     internal TextureCache Textures { get; } = new();
+
+    /// <summary>The GPU caches that let go of an old scene's things after a scene change (fonts join from the interface).</summary>
+    internal List<ISceneCache> Caches { get; } = new();
+
+    /// <summary>Meshes on the GPU now.</summary>
+    internal int MeshCount => _meshes.Count;
 
     /// <summary>Draw calls issued in the last frame.</summary>
     internal int DrawCalls { get; private set; }
@@ -89,6 +101,7 @@ internal sealed partial class RaylibRenderer : IDisposable
         {
             Raylib.ClearBackground(new Raylib_cs.Color(12, 14, 20, 255));
             DrawOverlays(world, width, height);
+            AfterSceneChange();
             return;
         }
         var camera = Scene.Camera!;
@@ -100,6 +113,18 @@ internal sealed partial class RaylibRenderer : IDisposable
         _pixels?.End();
         EndSmoothing();
         DrawOverlays(world, width, height);
+        AfterSceneChange();
+    }
+
+    // The first frame of a new scene has drawn what that scene shows: what it did not use belonged to
+    // the old one, and waiting for the idle eviction let native memory climb with every load.
+    private void AfterSceneChange()
+    {
+        if (!_sceneChanged) return;
+        _sceneChanged = false;
+        int released = 0;
+        foreach (var cache in Caches) released += cache.ReleaseUnused();
+        if (released > 0) _log?.Info($"let go of {released} GPU meshes, textures and font atlases of the last scene");
     }
 
     // The 3D picture goes into an offscreen buffer when its edges are smoothed; the interface is drawn

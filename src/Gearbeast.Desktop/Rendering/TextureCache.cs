@@ -10,7 +10,7 @@ namespace Gearbeast.Desktop.Rendering;
 /// uploaded again when its version changes (in place when its size stayed) and let go when it has not
 /// been drawn for a while, so pictures of an old scene or replaced downloads do not pile up.
 /// </summary>
-internal sealed class TextureCache : IDisposable
+internal sealed class TextureCache : ISceneCache, IDisposable
 {
     private const long EvictAfterFrames = 600;
 
@@ -25,15 +25,24 @@ internal sealed class TextureCache : IDisposable
     internal void BeginFrame()
     {
         _frame++;
-        if (_frame % 120 != 0) return;
+        if (_frame % 120 == 0) EvictIdle(EvictAfterFrames);
+    }
+
+    /// <inheritdoc />
+    public int ReleaseUnused() => EvictIdle(0);
+
+    private int EvictIdle(long frames)
+    {
         foreach (var (texture, entry) in _textures)
-            if (_frame - entry.LastUsedFrame > EvictAfterFrames) _evict.Add(texture);
+            if (_frame - entry.LastUsedFrame > frames) _evict.Add(texture);
         foreach (var texture in _evict)
         {
             Raylib.UnloadTexture(_textures[texture].Gpu);
             _textures.Remove(texture);
         }
+        int count = _evict.Count;
         _evict.Clear();
+        return count;
     }
 
     /// <summary>The GPU texture for <paramref name="texture"/>, uploading it first when it is new or changed.</summary>
