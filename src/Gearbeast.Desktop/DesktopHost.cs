@@ -71,7 +71,7 @@ internal sealed class DesktopHost
             stderr.WriteLine($"gearbeast: {lockProblem}; close the other game first, or start this one with --data-dir DIR");
             return null;
         }
-        var log = new Logger();
+        var log = new Logger { MinimumLevel = options.LogLevel };
         log.AddConsole();
         try { log.AddFile(Path.Combine(folder, "gearbeast.log")); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { log.Error($"no log file in {folder}: {ex.Message}"); }

@@ -39,6 +39,9 @@ internal sealed record DesktopOptions
     /// <summary>Edge smoothing forced whatever the graphics setting, or null to follow the setting.</summary>
     public Rendering.AntiAliasing? AntiAliasing { get; init; }
 
+    /// <summary>The least serious log lines written; debug chatter is off unless asked for.</summary>
+    public Engine.Core.LogLevel LogLevel { get; init; } = Engine.Core.LogLevel.Info;
+
     /// <summary>Only print the usage.</summary>
     public bool Help { get; init; }
 

@@ -70,6 +70,7 @@ internal static class OptionsParser
         Bind(OptionKinds.Flag("--frame-report", "print frame-time percentiles on exit"), (o, _) => o with { FrameReport = true }),
         Bind(OptionKinds.Flag("--no-msaa", "never multisample, even at the high graphics setting on a GPU"), (o, _) => o with { Multisampling = false }),
         Bind(OptionKinds.Valued<Rendering.AntiAliasing>("--antialiasing", "MODE", "smooth edges with none, post (a post-process pass) or msaa, whatever the graphics setting", ReadAntiAliasing), (o, v) => o with { AntiAliasing = v }),
+        Bind(OptionKinds.Valued<Engine.Core.LogLevel>("--log-level", "LEVEL", "write log lines from this level up: debug (every hit and contact), info (the default) or error", ReadLogLevel), (o, v) => o with { LogLevel = v }),
         Bind(OptionKinds.Whole("--seed", "N", "seed the game's random numbers, so a scripted run replays the same way", int.MinValue), (o, v) => o with { Seed = v }),
     ];
 
@@ -79,6 +80,14 @@ internal static class OptionsParser
         "post" => Rendering.AntiAliasing.PostProcess,
         "msaa" => Rendering.AntiAliasing.Multisample,
         _ => error($"--antialiasing must be none, post or msaa, not '{value}'"),
+    };
+
+    private static Engine.Core.LogLevel ReadLogLevel(string value, Func<string, Engine.Core.LogLevel> error) => value switch
+    {
+        "debug" => Engine.Core.LogLevel.Debug,
+        "info" => Engine.Core.LogLevel.Info,
+        "error" => Engine.Core.LogLevel.Error,
+        _ => error($"--log-level must be debug, info or error, not '{value}'"),
     };
 
     private delegate DesktopOptions Binding(System.CommandLine.ParseResult result, DesktopOptions options);

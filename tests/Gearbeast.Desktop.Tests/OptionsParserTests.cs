@@ -20,14 +20,14 @@ public class OptionsParserTests
         {
             "--data-dir", "/tmp/g b", "--width=1920", "--height", "1080", "--fullscreen", "--scene", "RenderTest",
             "--screenshot", "shots/a.PNG", "--frames=12", "--input-script", "play.txt", "--frame-report", "--no-msaa", "--seed=-7",
-            "--antialiasing", "post",
+            "--antialiasing", "post", "--log-level=debug",
         });
         Assert.Null(error);
         Assert.Equal(new DesktopOptions
         {
             DataDir = "/tmp/g b", Width = 1920, Height = 1080, Fullscreen = true, Scene = "RenderTest",
             ScreenshotPath = "shots/a.PNG", Frames = 12, InputScript = "play.txt", FrameReport = true, Multisampling = false, Seed = -7,
-            AntiAliasing = Gearbeast.Desktop.Rendering.AntiAliasing.PostProcess,
+            AntiAliasing = Gearbeast.Desktop.Rendering.AntiAliasing.PostProcess, LogLevel = Engine.Core.LogLevel.Debug,
         }, options);
     }
 
@@ -55,6 +55,7 @@ public class OptionsParserTests
     [InlineData(new[] { "Title" }, "Unrecognized command or argument 'Title'")]
     [InlineData(new[] { "--seed", "x1" }, "--seed must be a whole number")]
     [InlineData(new[] { "--antialiasing", "fxaa" }, "--antialiasing must be none, post or msaa, not 'fxaa'")]
+    [InlineData(new[] { "--log-level", "verbose" }, "--log-level must be debug, info or error, not 'verbose'")]
     public void Bad_arguments_are_refused_with_a_message_naming_the_problem(string[] args, string message)
     {
         var (options, error) = OptionsParser.Parse(args);

@@ -15,16 +15,25 @@ public sealed class Logger
         if (capture) _captured = new List<LogEntry>();
     }
 
+    /// <summary>
+    /// The least serious level written; lines below it are dropped before any sink (or the capture)
+    /// sees them. <see cref="LogLevel.Info"/> unless set, so debug chatter costs nothing by default.
+    /// </summary>
+    public LogLevel MinimumLevel { get; set; } = LogLevel.Info;
+
+    /// <summary>True when debug lines are written; check it before building an expensive debug text.</summary>
+    public bool DebugEnabled => MinimumLevel <= LogLevel.Debug;
+
     /// <summary>Lines kept when the log was created with capture on; empty otherwise.</summary>
     public IReadOnlyList<LogEntry> Entries => (IReadOnlyList<LogEntry>?)_captured ?? Array.Empty<LogEntry>();
 
     /// <summary>Adds a sink that receives every later line.</summary>
     public void AddSink(Action<LogEntry> sink) => _sinks.Add(sink);
 
-    /// <summary>Adds the console sink: information to standard output, errors to standard error.</summary>
+    /// <summary>Adds the console sink: information and debug lines to standard output, errors to standard error.</summary>
     public void AddConsole() => AddSink(static e =>
     {
-        var w = e.Level == LogLevel.Info ? Console.Out : Console.Error;
+        var w = e.Level <= LogLevel.Info ? Console.Out : Console.Error;
         w.WriteLine(Format(e));
     });
 
@@ -37,6 +46,12 @@ public sealed class Logger
             AutoFlush = true,
         };
         AddSink(e => writer.WriteLine($"{DateTime.UtcNow:O} {Format(e)}"));
+    }
+
+    /// <summary>Writes a debug line, when debug lines are on.</summary>
+    public void Debug(string message)
+    {
+        if (DebugEnabled) Write(new LogEntry(LogLevel.Debug, message));
     }
 
     /// <summary>Writes an information line.</summary>
@@ -58,6 +73,7 @@ public sealed class Logger
 
     private void Write(LogEntry entry)
     {
+        if (entry.Level < MinimumLevel) return;
         _captured?.Add(entry);
         for (int i = 0; i < _sinks.Count; i++)
         {
@@ -73,6 +89,7 @@ public sealed class Logger
     private static string Format(LogEntry e) => e.Level switch
     {
         LogLevel.Info => e.Message,
+        LogLevel.Debug => "DEBUG " + e.Message,
         LogLevel.Error => "ERROR " + e.Message,
         _ => "EXCEPTION " + e.Exception,
     };

@@ -23,6 +23,9 @@ public sealed class DamageManager : Behaviour
     private int TotalHP;
 
     private bool _enabledOnce;
+    // Set by the hit that kills: the object is gone at the end of the frame, and a second hit in
+    // that frame must not kill (and score, and leave a wreck) a second time.
+    private bool _dead;
 
     public int StartingHP => HPmax;
 
@@ -44,8 +47,7 @@ public sealed class DamageManager : Behaviour
 
     public void ApplyDamage(DamagePackage dm)
     {
-        // Zero still counts: a second hit in the frame of death is processed, only negatives are ignored.
-        if (HP < 0) return;
+        if (_dead || HP < 0) return;
         if (HitSound.Length > 0)
             AudioSource.PlayClipAtPoint(World, HitSound[World.Random.Range(0, HitSound.Length)], Transform.Position);
         HP -= dm.Damage;
@@ -53,6 +55,7 @@ public sealed class DamageManager : Behaviour
         if (OnFireParticle != null && HP < (int)(HPmax * 0.5f)) OnFireParticle!.Play();
         if (HP <= 0)
         {
+            _dead = true;
             SendMessage("OnDead", dm.Owner);
             Dead();
         }
@@ -60,12 +63,14 @@ public sealed class DamageManager : Behaviour
 
     public void AppplyDamageOnEnemy(int dm)
     {
+        if (_dead) return;
         HP -= dm;
         if (HP <= 0) Dead();
     }
 
     private void Dead()
     {
+        _dead = true;
         if (Effect != null)
         {
             var copy = World.Instantiate(Effect!, Transform.Position, Transform.Rotation);

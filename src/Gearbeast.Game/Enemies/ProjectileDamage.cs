@@ -8,7 +8,8 @@ namespace Gearbeast.Game.Enemies;
 /// <summary>
 /// What hero and enemy projectiles share: they go off on contact, on a timer or when told to, hurt
 /// what they hit (or, when explosive, what is around them), leave their trail behind and vanish.
-/// The two kinds differ only in whom an explosion hurts.
+/// The two kinds differ only in whom an explosion hurts. Every hit names the shooter, so a kill by
+/// the hero's shot scores.
 /// </summary>
 public abstract class ProjectileDamage : DamageBase
 {
@@ -54,11 +55,11 @@ public abstract class ProjectileDamage : DamageBase
 
     private void DirectDamage(GameObject hit)
     {
-        Log.Info(hit.Name);
-        hit.SendMessage("ApplyDamage", new DamagePackage(Damage));
+        Log.Debug(hit.Name);
+        hit.SendMessage("ApplyDamage", new DamagePackage(Damage, Owner));
     }
 
-    public void Active()
+    public override void Active()
     {
         // A contact and the timer can both fire in one frame; the projectile goes off once.
         if (_activated) return;
@@ -87,7 +88,7 @@ public abstract class ProjectileDamage : DamageBase
         foreach (var c in _inRange)
         {
             if (c == null) continue;
-            if (IsTarget(c.GameObject)) c.GameObject.SendMessage("ApplyDamage", new DamagePackage(Damage));
+            if (IsTarget(c.GameObject)) c.GameObject.SendMessage("ApplyDamage", new DamagePackage(Damage, Owner));
             Push(c);
         }
     }

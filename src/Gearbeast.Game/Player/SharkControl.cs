@@ -30,7 +30,7 @@ public sealed class SharkControl : Behaviour
         if (!other.CompareTag(WaterOverlay.WaterTag)) return;
         WaterOverlay.Show(waterLayer1, true);
         inWater = true;
-        Log.Info("Enter In Cube");
+        Log.Debug("Enter In Cube");
         WaterOverlay.Show(boubleParticles, true);
     }
 

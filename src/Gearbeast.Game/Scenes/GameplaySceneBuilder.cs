@@ -37,7 +37,8 @@ public static class GameplaySceneBuilder
         gm.TimeForEachLevel = levels.Select(l => l.TimeLimit).ToArray();
         gm.LevelObjectiveText = levels.Select(l => l.Objective).ToArray();
         LevelSetup(setup, gm, env);
-        new GameObject(world, "ScoreKeeper").AddComponent<GameManager>();
+        var keeper = new GameObject(world, "ScoreKeeper").AddComponent<GameManager>();
+        keeper.ScoreText = world.Find(GameplayHud.ScoreTextName)?.GetComponent<Engine.UI.Text>();
         new GameObject(world, "LevelHotkeys").AddComponent<LevelHotkeys>();
     }
 

@@ -34,23 +34,26 @@ public class DamageManagerTests
         Assert.False(enemy.OnFireParticle!.IsPlaying);
     }
 
-    [Fact]
-    public void A_hit_to_exactly_0_kills_and_a_second_hit_that_frame_is_still_processed_but_a_third_is_not()
+    // Something dies once: the hits that land in the frame it dies, before it is removed, do nothing.
+    [Theory]
+    [InlineData("RoboEnemy")]
+    [InlineData("Player")]
+    public void A_hit_to_exactly_0_kills_once_and_later_hits_that_frame_do_nothing(string tag)
     {
         using var f = new DamageFixture();
-        var enemy = f.Target("Enemy", 20, "RoboEnemy");
+        var target = f.Target("Target", 20, tag);
         f.Host.Step();
-        enemy.ApplyDamage(new DamagePackage(20));
-        Assert.Equal(0, enemy.HP);
-        Assert.Equal(1, DamageFixture.Deaths(enemy));
-        enemy.ApplyDamage(new DamagePackage(5));
-        Assert.Equal(-5, enemy.HP);
-        Assert.Equal(2, DamageFixture.Deaths(enemy));
-        Assert.Equal(2, f.HitSounds);
-        enemy.ApplyDamage(new DamagePackage(5));
-        Assert.Equal(-5, enemy.HP);
-        Assert.Equal(2, f.HitSounds);
-        var go = enemy.GameObject;
+        if (tag == "Player") MyGameManager.PlayerHealth = target.HP = 20;
+        target.ApplyDamage(new DamagePackage(20));
+        Assert.Equal(0, target.HP);
+        Assert.Equal(1, DamageFixture.Deaths(target));
+        target.ApplyDamage(new DamagePackage(5));
+        target.AppplyDamageOnEnemy(5);
+        Assert.Equal(0, target.HP);
+        Assert.Equal(1, DamageFixture.Deaths(target));
+        Assert.Equal(1, f.HitSounds);
+        if (tag == "Player") Assert.Equal(0, MyGameManager.PlayerHealth);
+        var go = target.GameObject;
         f.Host.Step();
         Assert.True(go == null);
     }

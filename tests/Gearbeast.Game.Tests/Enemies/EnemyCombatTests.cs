@@ -43,8 +43,9 @@ public class EnemyCombatTests
         Assert.True(arena.Host.RunUntil(() => EnemiesLeft(arena.World) == 0 || MyGameManager.PlayerHealth < 1, 60 * 180));
         Assert.Equal(0, EnemiesLeft(arena.World));
         Assert.True(MyGameManager.PlayerHealth >= 1);
-        // Projectiles name no owner, so their kills score nothing; only the kills themselves count here.
-        Assert.Equal(0, score.Killed);
+        // Every enemy fell to the hero's shots, and each of those kills is credited.
+        Assert.Equal(enemies.Count, score.Killed);
+        Assert.Equal(enemies.Count * 250, score.Score);
         Assert.All(enemies, e => Assert.True(e == null));
     }
 

@@ -64,22 +64,54 @@ public class ProjectileDamageTests
         var mover = shot.GameObject.AddComponent<MoverBullet>();
         mover.Speed = mover.SpeedMax = 20f;
         var go = shot.GameObject;
+        f.Host.Log.MinimumLevel = LogLevel.Debug;
         f.Host.RunSeconds(0.5);
         Assert.Equal(goesOff, go == null);
         Assert.Equal(goesOff, f.Host.Log.Contains("Wall"));
     }
 
-    [Fact]
-    public void A_direct_hit_damages_what_it_touches_and_names_it_in_the_log()
+    // Every hit's name is chatter: it goes to the debug level, which is off unless asked for.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_direct_hit_damages_what_it_touches_and_names_it_in_the_debug_log_only(bool debug)
     {
         using var f = new DamageFixture();
+        if (debug) f.Host.Log.MinimumLevel = LogLevel.Debug;
         var enemy = f.Target("EnemyRobot", 100, "RoboEnemy", new Vector3(0, 0, 3f));
         var shot = Projectile<Damage>(f, Vector3.Zero);
         var mover = shot.GameObject.AddComponent<MoverBullet>();
         mover.Speed = mover.SpeedMax = 20f;
+        int linesBefore = f.Host.Log.Entries.Count;
         f.Host.RunSeconds(0.5);
         Assert.Equal(90, enemy.HP);
-        Assert.True(f.Host.Log.Contains("EnemyRobot"));
+        Assert.Equal(debug, f.Host.Log.Contains("EnemyRobot", LogLevel.Debug));
+        if (!debug) Assert.Equal(linesBefore, f.Host.Log.Entries.Count);
+    }
+
+    // Running out of flight time is an ending like any other: the impact shows and a rocket's trail
+    // is left to fade instead of vanishing with it.
+    [Fact]
+    public void A_projectile_that_runs_out_of_time_goes_off_with_its_effect_and_leaves_its_trail()
+    {
+        using var f = new DamageFixture();
+        var shot = Projectile<Damage>(f, new Vector3(0, 50, 0));
+        var mover = shot.GameObject.AddComponent<MoverBullet>();
+        mover.Speed = mover.SpeedMax = 5f;
+        mover.LifeTime = 0.5f;
+        var effect = new GameObject(f.World, "Impact");
+        effect.SetActive(false);
+        shot.Effect = effect;
+        var trail = new GameObject(f.World, "Smoke", shot.Transform);
+        trail.AddComponent<Gearbeast.Engine.Effects.ParticleSystem>().EmissionRate = 40f;
+        shot.DestroyAfterObject = trail;
+        var go = shot.GameObject;
+        f.Host.RunSeconds(0.6);
+        Assert.True(go == null);
+        Assert.Equal(2, f.World.Objects.Roots().Count(r => r.Name.StartsWith("Impact"))); // the template and its copy
+        Assert.False(trail == null);
+        Assert.Null(trail.Transform.Parent);
+        Assert.Equal(0f, trail.GetComponent<Gearbeast.Engine.Effects.ParticleSystem>()!.EmissionRate);
     }
 
     [Fact]
@@ -100,8 +132,10 @@ public class ProjectileDamageTests
         Assert.False(never.GameObject == null);
     }
 
+    // Shots carry their shooter, so the score keeper learns who killed: the hero scores, an enemy's
+    // shot (whose owner has no player marker) does not.
     [Fact]
-    public void A_kill_by_a_player_fired_projectile_scores_nothing()
+    public void A_kill_by_a_player_fired_projectile_scores_for_the_hero()
     {
         using var f = new DamageFixture();
         var keeper = new GameObject(f.World, "ScoreKeeper").AddComponent<GameManager>();
@@ -121,8 +155,28 @@ public class ProjectileDamageTests
         var target = enemy.GameObject;
         f.Host.RunSeconds(1);
         Assert.True(target == null);
-        Assert.Equal(0, keeper.Score);
-        Assert.Equal(0, keeper.Killed);
+        Assert.Equal(250, keeper.Score);
+        Assert.Equal(1, keeper.Killed);
+    }
+
+    [Theory]
+    [InlineData(true, 250)]
+    [InlineData(false, 0)]
+    public void An_explosion_scores_its_kills_only_for_a_player_marked_owner(bool heroOwner, int score)
+    {
+        using var f = new DamageFixture();
+        var keeper = new GameObject(f.World, "ScoreKeeper").AddComponent<GameManager>();
+        var enemy = f.Target("EnemyRobot", 10, "RoboEnemy", new Vector3(0, 0, 3f));
+        enemy.GameObject.AddComponent<EnemyDead>();
+        var owner = new GameObject(f.World, "Shooter");
+        if (heroOwner) owner.AddComponent<PlayerMarker>();
+        var shot = Projectile<Damage>(f, Vector3.Zero);
+        shot.Explosive = true;
+        shot.Owner = owner;
+        f.Host.Step();
+        shot.Active();
+        f.Host.Step();
+        Assert.Equal(score, keeper.Score);
     }
 
     private static Transform Muzzle(DamageFixture f, GameObject parent, Vector3 local)

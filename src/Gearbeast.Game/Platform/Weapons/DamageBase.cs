@@ -13,4 +13,10 @@ public abstract class DamageBase : Behaviour
     public GameObject? Owner;
     public int Damage = 20;
     public string[] TargetTag = { "Enemy" };
+
+    /// <summary>
+    /// Sets the projectile off: its impact, then it goes. Every way a projectile ends comes here,
+    /// running out of flight time included, so none vanishes without its effect.
+    /// </summary>
+    public virtual void Active() => Destroy(GameObject);
 }

@@ -23,7 +23,16 @@ public sealed class MoverBullet : Behaviour
     {
         _body = GetComponent<Rigidbody>();
         if (_body is not null) _body.UseGravity = false;
-        Destroy(GameObject, LifeTime);
+        Invoke(nameof(Expire), LifeTime);
+    }
+
+    // Out of flight time: the projectile goes off where it is, with its impact and its trail left
+    // to fade, as if it had hit something.
+    public void Expire()
+    {
+        var damage = GetComponent<DamageBase>();
+        if (damage is not null) damage.Active();
+        else Destroy(GameObject);
     }
 
     protected override void FixedUpdate()
