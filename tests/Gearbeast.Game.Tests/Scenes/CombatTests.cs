@@ -6,7 +6,7 @@ namespace Gearbeast.Game.Tests.Scenes;
 public class CombatTests
 {
     [Fact]
-    public void The_hero_shoots_down_an_enemy_in_front_which_drops_out_of_the_count_without_score()
+    public void The_hero_shoots_down_an_enemy_in_front_which_drops_out_of_the_count_and_scores()
     {
         using var h = SceneHarness.Challenge(level: 1);
         h.Press("btnDone");
@@ -14,13 +14,14 @@ public class CombatTests
         var enemy = h.World.FindGameObjectsWithTag("RoboEnemy")[0];
         enemy.GetComponent<Engine.Navigation.NavMeshAgent>()!.Warp(hero.Position + hero.Forward * 12f);
         int robots = h.Count("RoboEnemy");
+        int worth = enemy.GetComponent<Gearbeast.Game.Enemies.EnemyDead>()!.ScoreAdd;
         h.Step(); // the trigger must go down while the gun is awake to feel it
         h.Input.KeyDown(h.Frame + 1, Key.Space);
         h.Host.RunUntil(() => enemy == null, 600);
         Assert.True(enemy == null);
         h.Step();
         Assert.Equal((robots - 1).ToString(), h.Text("RoboEnemyText"));
-        Assert.Equal(0, h.Component<GameManager>("ScoreKeeper").Score);
+        Assert.Equal(worth, h.Component<GameManager>("ScoreKeeper").Score);
     }
 
     [Fact]
