@@ -50,7 +50,8 @@ public static partial class HeroFactory
     private static void WaterCannon(World world, GameObject robot)
     {
         var nozzle = robot.Transform.Find(RobotModel.Cannon)!;
-        var go = new GameObject(world, "WaterJet", nozzle);
+        // Tagged as what puts fires out; its drops report what they hit.
+        var go = new GameObject(world, "WaterJet", nozzle) { Tag = "Fire" };
         go.Transform.LocalPosition = new Vector3(0f, 0.06f, 0.52f);
         var ps = go.AddComponent<ParticleSystem>();
         ps.SimulationSpace = ParticleSimulationSpace.World;
@@ -62,6 +63,8 @@ public static partial class HeroFactory
         ps.ShapeRadius = 0.04f;
         ps.GravityModifier = 1f;
         ps.StartColor = Palette.Glass with { A = 0.85f };
+        ps.CollisionEnabled = true;
+        ps.CollidesWith = Layers.All & ~(1 << PlayerLayer);
         go.SetActive(false);
         robot.AddComponent<WaterJet>().Jet = go;
     }

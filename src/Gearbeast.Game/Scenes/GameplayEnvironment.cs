@@ -6,6 +6,7 @@ using Gearbeast.Game.Art.Levels;
 using Gearbeast.Game.Enemies;
 using Gearbeast.Game.Platform.MiniMap;
 using Gearbeast.Game.Player;
+using Gearbeast.Game.Traffic;
 
 namespace Gearbeast.Game.Scenes;
 
@@ -27,6 +28,7 @@ public sealed class GameplayEnvironment
     // Where the hero's feet stand at each level's start, and which way it faces.
     public List<(Vector3 Position, float Yaw)> Spawns { get; } = new();
     public GameObject FreeMode { get; private set; } = null!;
+    public TrafficTemplates Traffic { get; private set; } = null!;
     public Vector3 FreeModeSpawn { get; private set; }
 
     public static GameplayEnvironment Build(World world, IReadOnlyList<GameplayLevel> levels)
@@ -34,17 +36,18 @@ public sealed class GameplayEnvironment
         var env = new GameplayEnvironment();
         env.Root = new GameObject(world, "Environment");
         var sun = Sky(world, env.Root.Transform);
+        env.Traffic = TrafficTemplates.Build(world, env.Root.Transform);
         var levelsRoot = ModelKit.Group(world, "Levels", env.Root.Transform);
         env.Levels = new GameObject?[levels.Count];
         env.SpawnPoints = new GameObject?[levels.Count];
         for (int n = 0; n < levels.Count; n++)
         {
-            var level = City(world, levelsRoot.Transform, $"Level{n + 1}", levels[n], sun, out var spawn, out var feet);
+            var level = City(world, levelsRoot.Transform, $"Level{n + 1}", levels[n], sun, env.Traffic, out var spawn, out var feet);
             env.Levels[n] = level;
             env.SpawnPoints[n] = spawn;
             env.Spawns.Add((feet, spawn.Transform.EulerAngles.Y));
         }
-        env.FreeMode = City(world, env.Root.Transform, "FreeModeLevel", GameplayLevels.FreeMode, sun, out _, out var freeFeet);
+        env.FreeMode = City(world, env.Root.Transform, "FreeModeLevel", GameplayLevels.FreeMode, sun, env.Traffic, out _, out var freeFeet);
         env.FreeModeSpawn = freeFeet;
         env.Root.SetActive(false);
         return env;
@@ -61,7 +64,7 @@ public sealed class GameplayEnvironment
     // A level root with its spawn point, its map area and its sky; the city itself is built by
     // the site when the level is first switched on. The spawn is on the south edge at the first
     // inner street, facing into the city, where the hero's pivot goes, half a robot above the street.
-    private static GameObject City(World world, Transform parent, string name, GameplayLevel level, Light sun, out GameObject spawn, out Vector3 feet)
+    private static GameObject City(World world, Transform parent, string name, GameplayLevel level, Light sun, TrafficTemplates traffic, out GameObject spawn, out Vector3 feet)
     {
         var root = ModelKit.Group(world, name, parent);
         root.SetActive(false);
@@ -70,6 +73,7 @@ public sealed class GameplayEnvironment
         spawn = ModelKit.Group(world, "SpawnPoint", root.Transform, feet + new Vector3(0, HeroFactory.RobotHeight * 0.5f, 0), new Vector3(0, SpawnHeading, 0));
         var site = root.AddComponent<LevelSite>();
         site.Level = level;
+        site.Traffic = traffic;
         site.Feet = feet;
         site.Facing = spawn.Transform.Forward;
         var atmosphere = root.AddComponent<LevelAtmosphere>();

@@ -29,6 +29,7 @@ public static class GameplaySceneBuilder
         Sounds(gm);
         Cameras(world, gm, levels, env);
         PlaceRobots(world, gm, env.FreeModeSpawn);
+        foreach (var robot in gm.TrasformerPlayers) if (robot != null) Traffic.HeroDestruction.ArmRobot(robot!, env.Traffic);
         GameplayHud.Build(world, gm, levels.Count == 0 ? GameplayLevels.FreeModeObjective : null);
         FormModels.Build(world, gm);
         gm.Env = env.Root;

@@ -3,6 +3,7 @@ using Gearbeast.Engine.Core;
 using Gearbeast.Engine.Rendering;
 using Gearbeast.Game.Art.Levels;
 using Gearbeast.Game.Enemies;
+using Gearbeast.Game.Traffic;
 
 namespace Gearbeast.Game.Scenes;
 
@@ -12,6 +13,7 @@ namespace Gearbeast.Game.Scenes;
 public sealed class LevelSite : Behaviour
 {
     public GameplayLevel? Level;
+    public TrafficTemplates? Traffic;
     public Vector3 Feet;
     public Vector3 Facing = Vector3.UnitZ;
     public float ClearRadius = GameplayEnvironment.SpawnClearRadius;
@@ -27,6 +29,7 @@ public sealed class LevelSite : Behaviour
         using (World.Objects.BeginBatch())
         {
             CityBuilder.BuildInto(World, Transform, Level.City, Level.Sky.IsNight);
+            if (Traffic != null) TrafficBuilder.Lay(World, Transform, CityRoads.For(Level.City), Traffic!, Level.City.Seed);
             Enemies = EnemyFactory.PopulateLevel(World, Transform, Level.EnemyLevel, StreetBounds(Transform.Position, Level.City), Feet, ClearRadius, Facing);
         }
     }

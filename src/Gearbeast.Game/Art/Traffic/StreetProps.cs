@@ -1,0 +1,52 @@
+using System.Numerics;
+using Gearbeast.Engine.Core;
+using Gearbeast.Engine.Physics;
+using Gearbeast.Game.Behaviours;
+using Gearbeast.Game.Enemies;
+using static Gearbeast.Game.Art.ModelKit;
+
+namespace Gearbeast.Game.Art.Traffic;
+
+/// <summary>Things lying about the streets: burning debris the water jet can put out, and the crates of a drop zone.</summary>
+public static class StreetProps
+{
+    public const string CrateTag = "Cargo";
+    private static readonly Color Charred = Color.FromBytes(38, 32, 28);
+    private static readonly Color Ember = Color.FromBytes(255, 110, 30);
+    private static readonly Color Wood = Color.FromBytes(150, 104, 58);
+    private static readonly Color Strap = Color.FromBytes(60, 64, 70);
+
+    /// <summary>A heap of burning debris; water on it for long enough puts it out.</summary>
+    public static GameObject Fire(World world, Transform parent)
+    {
+        var go = new GameObject(world, "StreetFire", parent);
+        Part(world, "Debris", go.Transform, Cube, Charred, new Vector3(0f, 0.25f, 0f), new Vector3(1.6f, 0.5f, 1.2f), new Vector3(0f, 20f, 0f));
+        Part(world, "Beam", go.Transform, Cube, Charred, new Vector3(0.2f, 0.5f, 0.1f), new Vector3(0.25f, 0.25f, 1.8f), new Vector3(18f, -30f, 0f));
+        Part(world, "Embers", go.Transform, Cube, Ember, new Vector3(0f, 0.52f, 0f), new Vector3(1.2f, 0.05f, 0.8f), emission: Ember);
+        var box = go.AddComponent<BoxCollider>();
+        box.Center = new Vector3(0f, 0.6f, 0f);
+        box.Size = new Vector3(1.8f, 1.2f, 1.6f);
+        go.AddComponent<ParticleCollision>().FireDestroyTime = 1.5f;
+        TrafficEffects.Flames(world, go.Transform, new Vector3(0f, 0.5f, 0f), 1f);
+        TrafficEffects.SmokeColumn(world, go.Transform, new Vector3(0f, 1.4f, 0f), 1f);
+        return go;
+    }
+
+    /// <summary>
+    /// A supply crate dropped from the sky. It is a thin slice in x so a spawner can stretch it to
+    /// any length; it lies for ten seconds and is gone.
+    /// </summary>
+    public static GameObject Crate(World world, Transform parent)
+    {
+        var go = new GameObject(world, "Crate", parent) { Tag = CrateTag };
+        var body = go.AddComponent<Rigidbody>();
+        body.Mass = 3f;
+        var box = go.AddComponent<BoxCollider>();
+        box.Center = new Vector3(0f, 0.8f, 0f);
+        box.Size = new Vector3(0.4f, 1.6f, 1.6f);
+        Part(world, "Box", go.Transform, Cube, Wood, new Vector3(0f, 0.8f, 0f), new Vector3(0.4f, 1.6f, 1.6f));
+        Part(world, "Strap", go.Transform, Cube, Strap, new Vector3(0f, 0.8f, 0f), new Vector3(0.41f, 1.62f, 0.2f));
+        go.AddComponent<destroy>();
+        return go;
+    }
+}
