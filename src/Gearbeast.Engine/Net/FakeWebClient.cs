@@ -7,7 +7,7 @@ namespace Gearbeast.Engine.Net;
 public sealed class FakeWebClient : IWebClient
 {
     private readonly Dictionary<string, (int Status, byte[] Body)> _answers = new();
-    private readonly List<WebRequest> _held = new();
+    private readonly List<(WebRequest Request, long Max)> _held = new();
 
     /// <summary>Every address asked for, in order.</summary>
     public List<string> Requests { get; } = new();
@@ -25,25 +25,26 @@ public sealed class FakeWebClient : IWebClient
     public void Forget(string url) => _answers.Remove(url);
 
     /// <inheritdoc />
-    public WebRequest Get(string url, TimeSpan timeout)
+    public WebRequest Get(string url, TimeSpan timeout, long maxBodyBytes)
     {
         Requests.Add(url);
         var request = new WebRequest(url);
-        if (Hold) _held.Add(request);
-        else Answer(request);
+        if (Hold) _held.Add((request, maxBodyBytes));
+        else Answer(request, maxBodyBytes);
         return request;
     }
 
     /// <summary>Answers every held request from the table.</summary>
     public void Release()
     {
-        foreach (var r in _held) Answer(r);
+        foreach (var (request, max) in _held) Answer(request, max);
         _held.Clear();
     }
 
-    private void Answer(WebRequest request)
+    private void Answer(WebRequest request, long maxBodyBytes)
     {
-        if (_answers.TryGetValue(request.Url, out var a)) request.Complete(a.Status, a.Body);
-        else request.Fail($"could not connect to {request.Url}");
+        if (!_answers.TryGetValue(request.Url, out var a)) request.Fail($"could not connect to {request.Url}");
+        else if (a.Body.Length > maxBodyBytes) request.Fail($"answer too large (over {maxBodyBytes} bytes)");
+        else request.Complete(a.Status, a.Body);
     }
 }

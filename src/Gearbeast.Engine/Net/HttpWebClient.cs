@@ -28,7 +28,10 @@ public sealed class HttpWebClient : IWebClient, IDisposable
     public bool AllowLoopbackHttp { get; }
 
     /// <inheritdoc />
-    public WebRequest Get(string url, TimeSpan timeout)
+    public WebRequest Get(string url, TimeSpan timeout) => Get(url, timeout, MaxBodyBytes);
+
+    /// <inheritdoc />
+    public WebRequest Get(string url, TimeSpan timeout, long maxBodyBytes)
     {
         var request = new WebRequest(url);
         if (!IsAllowed(url, out var why))
@@ -36,7 +39,7 @@ public sealed class HttpWebClient : IWebClient, IDisposable
             request.Fail(why);
             return request;
         }
-        _ = Run(request, timeout);
+        _ = Run(request, timeout, Math.Min(maxBodyBytes, MaxBodyBytes));
         return request;
     }
 
@@ -50,13 +53,13 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         return false;
     }
 
-    private async Task Run(WebRequest request, TimeSpan timeout)
+    private async Task Run(WebRequest request, TimeSpan timeout, long maxBodyBytes)
     {
         using var cts = new CancellationTokenSource(timeout);
         try
         {
             using var response = await _http.GetAsync(request.Url, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
-            if (response.Content.Headers.ContentLength > MaxBodyBytes)
+            if (response.Content.Headers.ContentLength > maxBodyBytes)
             {
                 request.Fail($"answer too large ({response.Content.Headers.ContentLength} bytes)");
                 return;
@@ -67,9 +70,9 @@ public sealed class HttpWebClient : IWebClient, IDisposable
             int read;
             while ((read = await stream.ReadAsync(chunk, cts.Token).ConfigureAwait(false)) > 0)
             {
-                if (buffer.Length + read > MaxBodyBytes)
+                if (buffer.Length + read > maxBodyBytes)
                 {
-                    request.Fail($"answer too large (over {MaxBodyBytes} bytes)");
+                    request.Fail($"answer too large (over {maxBodyBytes} bytes)");
                     return;
                 }
                 buffer.Write(chunk, 0, read);
