@@ -39,6 +39,13 @@ public static class ImageDecoder
         }
     }
 
+    /// <summary>
+    /// Reads the size an image file declares and checks its structure and the limits, without
+    /// decoding its pixels; false with a reason for anything <see cref="TryDecode(byte[], out DecodedImage?, out string, ImageLimits?)"/> would refuse up front.
+    /// </summary>
+    public static bool TryReadSize(byte[] data, out int width, out int height, out string error, ImageLimits? limits = null)
+        => CheckHeader(data, limits ?? ImageLimits.Default, out width, out height, out error);
+
     private static bool CheckHeader(byte[] data, ImageLimits limits, out int width, out int height, out string error)
     {
         width = height = 0;
