@@ -25,8 +25,22 @@ public static class VehiclePlayground
         var (sx, sz) = Block.Crossing(1, 0);
         var car = VehicleFactory.BuildCar(world, null, 0);
         car.Transform.Position = new Vector3(sx, VehicleFactory.CarPivotHeight + 0.05f, sz);
-        VehicleFactory.BuildChaseCamera(world);
-        VehicleFactory.BuildPedals(world);
+        var chase = VehicleFactory.BuildChaseCamera(world);
+        var pedals = VehicleFactory.BuildPedals(world);
+        var gas = VehicleFactory.BuildFlyingControls(world);
+        var flyer = VehicleFactory.BuildFlyingCar(world, null, 0, gas);
+        var air = VehicleFactory.BuildAirCamera(world, flyer.Transform);
+        var controls = gas.Transform.Root.GameObject;
+        VehicleFactory.BuildTelemetry(world, controls.Transform, flyer.GetComponent<CarController>());
+        controls.SetActive(false);
+        air.GameObject.SetActive(false);
+        var keys = new GameObject(world, "PlaygroundKeys").AddComponent<PlaygroundVehicleKeys>();
+        keys.Car = car;
+        keys.Flyer = flyer;
+        keys.Pedals = pedals.GameObject;
+        keys.ChaseCamera = chase.GameObject;
+        keys.FlyingControls = controls;
+        keys.AirCamera = air.GameObject;
     }
 
     // Kickers down the middle of the streets, long enough to take at speed and land straight.
