@@ -19,12 +19,23 @@ public static class LevelBench
     private const double WarmSeconds = 5;
     private const double MeasuredSeconds = 60;
 
-    /// <summary>Runs levels 1 and 3 and writes one line each.</summary>
+    /// <summary>Runs level 1 and the busiest level of the table (the most enemies) and writes one line each.</summary>
     public static void Run(TextWriter? output = null)
     {
         output ??= Console.Out;
-        foreach (int level in new[] { 1, 3 }) Measure(output, level);
+        foreach (int level in new[] { 1, Busiest() }) Measure(output, level);
     }
+
+    private static int Busiest()
+    {
+        var levels = GameplayLevels.Challenge;
+        int best = 0;
+        for (int i = 1; i < levels.Length; i++)
+            if (Total(levels[i]) > Total(levels[best])) best = i;
+        return best + 1;
+    }
+
+    private static int Total(GameplayLevel level) => level.Enemies.Robots + level.Enemies.Cars + level.Enemies.Flyers;
 
     private static void Measure(TextWriter output, int level)
     {
@@ -35,8 +46,10 @@ public static class LevelBench
         prefs.Level = level;
         prefs.Itemselected = 1;
         GameScenes.RegisterAll(host.World);
+        var load = Stopwatch.StartNew();
         host.World.Scenes.Load(GameplayScene.Name);
         host.Step();
+        load.Stop();
         var gm = MyGameManager.Instance!;
         gm.btn_Done();
         BringEnemiesIn(host.World, gm);
@@ -53,7 +66,7 @@ public static class LevelBench
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         int frames = host.World.Time.FrameCount - startFrame;
         double simulated = host.World.Time.Time - startTime;
-        output.WriteLine($"level {level} ({host.World.Objects.Count} objects, {host.World.Objects.CountWithTag("RoboEnemy")} robots and {host.World.Objects.CountWithTag("FlyEnemy")} drones left, health {MyGameManager.PlayerHealth}): " +
+        output.WriteLine($"level {level} (loaded and set up in {load.Elapsed.TotalMilliseconds:F0} ms; {host.World.Objects.Count} objects, {host.World.Objects.CountWithTag("RoboEnemy")} robots and {host.World.Objects.CountWithTag("FlyEnemy")} drones left, health {MyGameManager.PlayerHealth}): " +
             $"{simulated / watch.Elapsed.TotalSeconds:F0}x real time, {watch.Elapsed.TotalMilliseconds * 1000 / frames:F0} us/frame, {allocated / (double)frames:F0} bytes/frame allocated; " +
             $"while the minimap surveys: {survey:F0} us/frame on average, slowest {slowest:F0} us");
     }

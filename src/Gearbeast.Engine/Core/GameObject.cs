@@ -51,7 +51,12 @@ public sealed class GameObject : EngineObject
         set
         {
             if ((uint)value >= 32) throw new ArgumentOutOfRangeException(nameof(value));
+            if (_layer == value) return;
             _layer = value;
+            var physics = World.GetSystem<Physics.PhysicsWorld>();
+            if (physics is null) return;
+            foreach (var c in ComponentList)
+                if (c is Physics.Collider collider) physics.OnLayerChanged(collider);
         }
     }
 

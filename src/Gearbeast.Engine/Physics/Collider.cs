@@ -19,6 +19,8 @@ public abstract class Collider : Behaviour
     [NotCloned] internal RigidBody? OwnBody;
     [NotCloned] internal Rigidbody? Attached;
     [NotCloned] internal RigidBodyShape[] Shapes = Array.Empty<RigidBodyShape>();
+    // The layer list the physics world keeps this collider in while it is registered, or -1.
+    [NotCloned] internal int QueryLayer = -1;
     [NotCloned] internal int OwnSlot = -1;
     [NotCloned] internal int TriggerSlot = -1;
     [NotCloned] internal int PairCount;

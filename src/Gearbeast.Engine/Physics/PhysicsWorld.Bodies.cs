@@ -16,11 +16,13 @@ public sealed partial class PhysicsWorld
         if (rb is not null) AttachTo(c, rb);
         else CreateOwnBody(c);
         if (c.IsTrigger) AddTrigger(c);
+        AddToLayer(c);
     }
 
     internal void Unregister(Collider c)
     {
         if (!c.Registered) return;
+        RemoveFromLayer(c);
         _contacts.Forget(c);
         Detach(c);
         RemoveTrigger(c);

@@ -202,6 +202,12 @@ public sealed partial class PhysicsWorld
     private void CollectOverlaps<T>(List<Collider> results, JBoundingBox box, in T query, in JQuaternion orientation, in JVector position)
         where T : struct, ISupportMappable
     {
+        if (FewOnMask(_queryMask))
+        {
+            CollectFew(results, in query, in orientation, in position);
+            results.Sort(ById);
+            return;
+        }
         _candidates.Clear();
         _jitter.DynamicTree.Query(_candidates, in box);
         foreach (var proxy in _candidates)

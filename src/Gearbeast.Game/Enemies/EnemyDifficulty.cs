@@ -24,9 +24,9 @@ public readonly record struct EnemyDifficulty(
 {
     // How many of each kind every level brings, from a handful of robots to an army: the cars
     // arrive in level 3, and the airfield (level 7) is held from the air.
-    private static readonly int[] RobotCounts = { 4, 5, 6, 8, 9, 11, 12, 14, 16, 19 };
-    private static readonly int[] CarCounts = { 0, 0, 1, 2, 2, 3, 3, 4, 5, 7 };
-    private static readonly int[] FlyerCounts = { 0, 1, 1, 1, 2, 2, 4, 3, 4, 5 };
+    private static readonly int[] RobotCounts = { 4, 5, 6, 8, 9, 11, 12, 13, 15, 17 };
+    private static readonly int[] CarCounts = { 0, 0, 1, 2, 2, 3, 3, 5, 6, 9 };
+    private static readonly int[] FlyerCounts = { 0, 1, 1, 1, 2, 2, 4, 3, 4, 4 };
 
     /// <summary>The number of levels the enemy mixes are made for; later numbers play the last mix.</summary>
     public static int Levels => RobotCounts.Length;
@@ -38,7 +38,7 @@ public readonly record struct EnemyDifficulty(
         int row = Math.Min(n, Levels) - 1;
         // A robot opens fire only once the hero is about a street's length away, where the two
         // can usually see each other, rather than through the block between them.
-        float shooting = MathF.Min(30f + 1.2f * k, 42f);
+        float shooting = MathF.Min(30f + 0.7f * k, 36f);
         return new EnemyDifficulty(
             Level: n,
             Robots: RobotCounts[row],
@@ -50,8 +50,8 @@ public readonly record struct EnemyDifficulty(
             ResetRange: shooting + 8f,
             PatrolDelayMin: MathF.Max(0.5f, 2f - 0.15f * k),
             PatrolDelayMax: MathF.Max(1.5f, 5f - 0.3f * k),
-            FireInterval: MathF.Max(0.35f, 0.9f - 0.05f * k),
-            ShotDamage: 4 + n / 2,
+            FireInterval: MathF.Max(0.6f, 0.9f - 0.035f * k),
+            ShotDamage: 6 + (int)(0.7f * n),
             RobotHP: 100 + 15 * k,
             CarHP: 200 + 25 * k,
             FlyerHP: 120 + 15 * k);

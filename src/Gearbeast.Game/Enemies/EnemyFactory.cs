@@ -79,8 +79,8 @@ public static partial class EnemyFactory
         var attack = go.AddComponent<FindTargetAndAttackCar>();
         // The box looks ahead along world forward as far as the turret shoots, and well above the
         // roof; the car opens fire, like the robots, only once the hero is a street's length away.
-        var reach = difficulty.ShootingRange + 4f;
-        attack.SetAttack(new Vector3(reach, reach * 0.5f, reach), difficulty.WaitMin, difficulty.WaitMax, difficulty.ResetRange + 4f, reach);
+        var reach = difficulty.ShootingRange;
+        attack.SetAttack(new Vector3(reach, reach * 0.5f, reach), difficulty.WaitMin, difficulty.WaitMax, difficulty.ResetRange, reach);
         attack.SetDamageNotes(difficulty.ShotDamage * 2, 0);
         var patrol = go.AddComponent<EnemyAICarPetrolling>();
         patrol.SetPatrol(PatrolPoints(world, parent, go.Name, patrolPoints), !sequential, difficulty.PatrolDelayMin, difficulty.PatrolDelayMax);
@@ -151,8 +151,10 @@ public static partial class EnemyFactory
         launcher.ForceShoot = shotSpeed;
         launcher.Spread = 1.5f;
         launcher.InfinityAmmo = false;
-        launcher.Ammo = launcher.AmmoMax = 8;
-        launcher.ReloadTime = 2f;
+        // Short bursts of heavy shots with a pause to reload between them: a burst is a warning the
+        // player can answer, and a street of robots does not fill the air with bolts.
+        launcher.Ammo = launcher.AmmoMax = 4;
+        launcher.ReloadTime = 2.5f;
         // The launcher would otherwise name the topmost object as the shooter, which under a level root is the level.
         launcher.Owner = owner;
         launcher.TargetTag = HeroTags;

@@ -43,7 +43,7 @@ public static class GameplayLevels
             LevelSky.Night, 390f,
             "The lights are on but the city is theirs. Follow the street lamps to the neon tower.", 9),
         new(new CityStyle("Fortress", 5, 8f, 20f, new[] { CityColors.Stone, CityColors.DarkStone, CityColors.Brick, Palette.DarkSteel }, 83, 0.05f, CityLandmark.Citadel,
-                CityFeature.Walls),
+                CityFeature.Walls, LotKind.Bunkers),
             LevelSky.Storm, 420f,
             "The last stronghold: a walled town around their citadel. Everything they have left is inside.", 10),
     };

@@ -32,6 +32,7 @@ public static class GameplaySceneBuilder
         foreach (var robot in gm.TrasformerPlayers) if (robot != null) Traffic.HeroDestruction.ArmRobot(robot!, env.Traffic);
         GameplayHud.Build(world, gm, levels.Count == 0 ? GameplayLevels.FreeModeObjective : null);
         FormModels.Build(world, gm);
+        CountLabels(world, gm, levels);
         gm.Env = env.Root;
         gm.FreeModeLevel = env.FreeMode;
         gm.totalLevels = levels.Count;
@@ -41,6 +42,23 @@ public static class GameplaySceneBuilder
         var keeper = new GameObject(world, "ScoreKeeper").AddComponent<GameManager>();
         keeper.ScoreText = world.Find(GameplayHud.ScoreTextName)?.GetComponent<Engine.UI.Text>();
         new GameObject(world, "LevelHotkeys").AddComponent<LevelHotkeys>();
+    }
+
+    private static void CountLabels(World world, MyGameManager gm, IReadOnlyList<GameplayLevel> levels)
+    {
+        var labels = new GameObject(world, "EnemyCountLabels").AddComponent<EnemyCountLabels>();
+        var box = gm.RoboEnmyTxt?.Transform.Parent;
+        labels.Ground = Named(box, "RobotsLabel");
+        labels.Air = Named(box, "DronesLabel");
+        labels.Levels = levels.ToArray();
+    }
+
+    private static Engine.UI.Text? Named(Transform? parent, string name)
+    {
+        if (parent is null) return null;
+        for (int i = 0; i < parent.ChildCount; i++)
+            if (parent.GetChild(i).GameObject.Name == name) return parent.GetChild(i).GameObject.GetComponentInChildren<Engine.UI.Text>();
+        return null;
     }
 
     private static void Sounds(MyGameManager gm)

@@ -90,6 +90,27 @@ public class QueryTests
     }
 
     [Theory]
+    [InlineData(3)]
+    [InlineData(60)]
+    public void A_layer_of_few_or_many_colliders_answers_the_same_and_follows_layer_changes(int actors)
+    {
+        using var scene = new PhysicsScene();
+        for (int i = 0; i < actors; i++) scene.StaticBox($"actor{i}", new Vector3(i * 3f, 0, 0), Vector3.One, Actors);
+        for (int i = 0; i < 40; i++) scene.StaticBox($"wall{i}", new Vector3(i * 3f, 0, 4f), Vector3.One, Walls);
+        var found = new List<Collider>();
+        scene.Physics.OverlapSphere(Vector3.Zero, 7.2f, found, 1 << Actors);
+        Assert.Equal(new[] { "actor0", "actor1", "actor2" }, found.Select(c => c.GameObject.Name));
+
+        var moved = scene.World.Find("wall0")!;
+        moved.Layer = Actors;
+        scene.World.Find("actor1")!.GetComponent<BoxCollider>()!.Enabled = false;
+        scene.Physics.OverlapSphere(Vector3.Zero, 7.2f, found, 1 << Actors);
+        Assert.Equal(new[] { "actor0", "actor2", "wall0" }, found.Select(c => c.GameObject.Name).OrderBy(n => n));
+        scene.Physics.OverlapSphere(Vector3.Zero, 7.2f, found, 1 << Walls);
+        Assert.DoesNotContain(found, c => c.GameObject == moved);
+    }
+
+    [Theory]
     [InlineData(0f, 0f, 0.4f, 1)]    // centre inside the box
     [InlineData(0.6f, 0f, 0f, 0)]    // radius 0 just outside the box
     [InlineData(0.6f, 0.2f, 0f, 1)]  // a small sphere reaching the face

@@ -21,8 +21,8 @@ public static class CityColors
     public static readonly Color ContainerBlue = Color.FromBytes(40, 84, 150);
     public static readonly Color CraneYellow = Color.FromBytes(230, 176, 30);
     public static readonly Color RoofTile = Color.FromBytes(150, 62, 46);
-    public static readonly Color NightWindow = Color.FromBytes(250, 214, 140);
-    public static readonly Color NightWindowGlow = Color.FromBytes(190, 150, 80);
+    public static readonly Color NightWindow = Color.FromBytes(70, 62, 48);
+    public static readonly Color NightWindowGlow = Color.FromBytes(150, 118, 60);
     public static readonly Color LampPool = Color.FromBytes(120, 96, 50);
     public static readonly Color Stone = Color.FromBytes(120, 116, 108);
     public static readonly Color DarkStone = Color.FromBytes(70, 66, 64);

@@ -25,6 +25,9 @@ public static class CityLots
                     case LotKind.Sheds:
                         Shed(world, block, at, h, facade, random);
                         break;
+                    case LotKind.Bunkers:
+                        Bunker(world, block, at, h, facade, night);
+                        break;
                     default:
                         float w = Lot - 1.5f - (float)random.NextDouble() * 2f;
                         float d = Lot - 1.5f - (float)random.NextDouble() * 2f;
@@ -66,5 +69,19 @@ public static class CityLots
             Part(world, "Chimney", shed.Transform, Cylinder, CityColors.Brick, new Vector3(w * 0.35f, h + 5f, d * 0.25f), new Vector3(1.4f, 10f, 1.4f), isStatic: true);
         else if (roll < 0.6)
             Part(world, "Tank", shed.Transform, Cylinder, Palette.Steel, new Vector3(-w * 0.3f, h + 1.6f, 0), new Vector3(3f, 3.2f, 3f), isStatic: true);
+    }
+
+    // A stone blockhouse: slit windows that glow at night and a merlon at each corner of the roof.
+    private static void Bunker(World world, Transform block, Vector3 at, float h, Color facade, bool night)
+    {
+        float w = Lot - 2f;
+        var house = BuildingKit.Box(world, "Blockhouse", block, at, new Vector3(w, h, w), facade);
+        var slit = night ? CityColors.NightWindow : Palette.EnemyBlack;
+        Color? glow = night ? Palette.EnemyGlow : null;
+        for (int side = -1; side <= 1; side += 2)
+            for (int k = -1; k <= 1; k++)
+                Part(world, "Slit", house.Transform, Cube, slit, new Vector3(k * w * 0.3f, h * 0.6f, side * (w * 0.5f + 0.05f)), new Vector3(0.5f, 1.8f, 0.1f), isStatic: true, emission: glow);
+        for (int c = 0; c < 4; c++)
+            Part(world, "Merlon", house.Transform, Cube, facade, new Vector3(c % 2 == 0 ? -w * 0.42f : w * 0.42f, h + 0.6f, c < 2 ? -w * 0.42f : w * 0.42f), new Vector3(1.4f, 1.2f, 1.4f), isStatic: true);
     }
 }

@@ -9,4 +9,6 @@ public enum LotKind
     Houses,
     // Sheds with flat roofs, some with a chimney or a tank.
     Sheds,
+    // Stone blockhouses with slit windows and battlements.
+    Bunkers,
 }
