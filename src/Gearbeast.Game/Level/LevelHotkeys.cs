@@ -21,7 +21,8 @@ public sealed class LevelHotkeys : Behaviour
     private static void TogglePause(MyGameManager gm)
     {
         if (IsShown(gm.pausePanel)) gm.btn_resume();
-        else if (!MyGameManager.GameEnd && IsShown(gm.GamePlayPanel) && IsShown(gm.btnPauseO)) gm.btn_pause();
+        // The car hides the pause button (the pedals need the corner); Esc still pauses it.
+        else if (!MyGameManager.GameEnd && IsShown(gm.GamePlayPanel) && (IsShown(gm.btnPauseO) || MyGameManager.CurPlayerType == 2)) gm.btn_pause();
     }
 
     private static bool IsShown(GameObject? go) => go != null && go!.ActiveInHierarchy;

@@ -15,8 +15,8 @@ public partial class MyGameManager
     public const string MiniMapTargetMessage = "SetTarget";
 
     public const string AirCameraTargetMessage = "SetTarget";
-    public const GamepadButton CarPad = GamepadButton.Y;
-    public const GamepadButton LandPad = GamepadButton.LeftShoulder;
+    public const GamepadButton CarPad = GamepadButton.DpadRight;
+    public const GamepadButton LandPad = GamepadButton.DpadDown;
 
     // Through the touch layer, so the on-screen zones that emulate E and T count as the keys do.
     private void ReadTransformationKeys()

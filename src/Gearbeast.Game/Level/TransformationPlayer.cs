@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gearbeast.Engine.Animation;
 using Gearbeast.Engine.Core;
 
@@ -14,6 +15,13 @@ public sealed class TransformationPlayer : Behaviour
     public GameObject? FormOut;
     public GameObject? Burst;
     public string Clip = "";
+    // The walking forms' camera, which nothing else moves while the model plays: it swings round to
+    // the model's front quarter so the player sees the parts fold, not just the back of them.
+    public Transform? Camera;
+    public float ViewBearing = 105f;
+    public float ViewDistance = 6.5f;
+    public float ViewHeight = 2f;
+    public float Swing = 2.2f;
 
     protected override void OnEnable()
     {
@@ -24,6 +32,28 @@ public sealed class TransformationPlayer : Behaviour
         animation.Stop();
         animation.Play(Clip);
     }
+
+    // Round the model, not through it: the camera's bearing from the model turns toward a view of
+    // its side while its distance and height ease to a set framing.
+    protected override void LateUpdate()
+    {
+        if (Camera == null || !Camera!.GameObject.ActiveInHierarchy) return;
+        var centre = Transform.Position + new Vector3(0f, 0.2f, 0f);
+        var offset = Camera.Position - centre;
+        float bearing = MathF.Atan2(offset.X, offset.Z) * Deg;
+        float distance = MathF.Sqrt(offset.X * offset.X + offset.Z * offset.Z);
+        var f = Vector3.Transform(Vector3.UnitZ, Transform.Rotation);
+        float wanted = MathF.Atan2(f.X, f.Z) * Deg + ViewBearing;
+        float k = MathF.Min(1f, Time.DeltaTime * Swing);
+        bearing += GameMath.DeltaAngle(bearing, wanted) * k;
+        distance += (ViewDistance - distance) * k;
+        float height = offset.Y + (ViewHeight - offset.Y) * k;
+        float r = bearing / Deg;
+        Camera.Position = centre + new Vector3(MathF.Sin(r) * distance, height, MathF.Cos(r) * distance);
+        Camera.Rotation = Rotations.LookRotation(centre - Camera.Position);
+    }
+
+    private const float Deg = 180f / MathF.PI;
 
     public void Sparks()
     {

@@ -26,6 +26,24 @@ public static partial class HeroFactory
         return l;
     }
 
+    /// <summary>
+    /// A gun and a rocket pod on a vehicle form, under the weapons layer's controller (the gun
+    /// current), fired by the form's <see cref="VehicleGuns"/>.
+    /// </summary>
+    public static WeaponController MountGuns(World world, GameObject vehicle, Vector3 gunAt, Vector3 rocketsAt)
+    {
+        var templates = ModelKit.Group(world, "Templates", vehicle.Transform);
+        templates.SetActive(false);
+        Launcher(world, vehicle, "Gun", gunAt, Bullet(world, templates.Transform), fireRate: 0.15f, seeker: false);
+        Launcher(world, vehicle, "Rockets", rocketsAt, Rocket(world, templates.Transform), fireRate: 0.7f, seeker: true);
+        var weapons = vehicle.AddComponent<WeaponController>();
+        weapons.TargetTag = EnemyTags;
+        weapons.ShowCrosshair = true;
+        foreach (var l in weapons.WeaponLists) if (l != null) l!.TargetTag = EnemyTags;
+        vehicle.AddComponent<VehicleGuns>();
+        return weapons;
+    }
+
     private static GameObject Bullet(World world, Transform templates)
     {
         var b = Projectiles.Bullet<Damage>(world, "HeroBullet", Palette.Gold, damage: 10);

@@ -46,7 +46,7 @@ public sealed class NewDragonController : Behaviour
         anim = GetComponent<Animator>();
         controller = GetComponent<CharacterController>();
         stopwhenfire = false;
-        FireHealthImage = World.FindObjectOfType<Race>();
+        FireHealthImage = FindGauge();
         firepower = FireHealthImage?.GetComponent<Image>();
     }
 
@@ -87,6 +87,19 @@ public sealed class NewDragonController : Behaviour
             }
         }
         anim?.SetBool("isfire", false);
+    }
+
+    // The vehicle kit's gas pedal wears the same marker; the gauge is the one whose image fills.
+    private Race? FindGauge()
+    {
+        Race? any = null;
+        foreach (var marker in World.FindObjectsOfType<Race>())
+        {
+            var image = marker.GetComponent<Image>();
+            if (image is { Type: ImageType.Filled }) return marker;
+            if (image is not null) any ??= marker;
+        }
+        return any;
     }
 
     // Without the gauge there is no fuel: the lion walks but never breathes fire, and says why once.

@@ -6,8 +6,8 @@ using static Gearbeast.Game.Scenes.PanelKit;
 
 namespace Gearbeast.Game.Scenes;
 
-// The transformation buttons of every form, in two slots under the robot's car button at the top
-// right, each with its key on its face. Which of them show is the form switches' business; all
+// The transformation buttons of every form, in two slots under the health bar, left of the
+// robot's car button, each with its key on its face. Which of them show is the form switches' business; all
 // start hidden and the robot's lion button comes on when play starts.
 public static class FormButtons
 {
@@ -16,14 +16,15 @@ public static class FormButtons
     public const Key TakeOffKey = Key.U;
     public const Key CarKey = Key.E;
     public const Key LandKey = Key.T;
-    public const GamepadButton LionPad = GamepadButton.X;
-    public const GamepadButton RobotPad = GamepadButton.Y;
-    public const GamepadButton TakeOffPad = GamepadButton.RightShoulder;
+    // The switches sit on the d-pad: the face buttons and shoulders already drive the car.
+    public const GamepadButton LionPad = GamepadButton.DpadLeft;
+    public const GamepadButton RobotPad = GamepadButton.DpadDown;
+    public const GamepadButton TakeOffPad = GamepadButton.DpadUp;
 
     private static readonly Vector2 TopRight = new(1f, 0f);
     private static readonly Vector2 Size = new(132f, 52f);
-    private static readonly Vector2 SlotA = new(-24f, 124f);
-    private static readonly Vector2 SlotB = new(-24f, 214f);
+    private static readonly Vector2 SlotA = new(-170f, 96f);
+    private static readonly Vector2 SlotB = new(-316f, 96f);
 
     // The car's own two (back to the robot, take off) live on the car's control canvas.
     public static void Build(World world, Transform canvas, MyGameManager gm, Transform carControls)

@@ -117,9 +117,10 @@ public static class GameplayHud
     // The desktop keys of the form being played, in every form.
     private static void KeysHint(World world, Transform hud)
     {
-        var hint = Box(world, "KeysHint", hud, Bottom, new Vector2(900f, 34f), new Vector2(0f, -10f), Color.FromBytes(10, 14, 24, 150));
+        // Under the clock: the bottom of the screen is the car's speedometer.
+        var hint = Box(world, "KeysHint", hud, Top, new Vector2(900f, 30f), new Vector2(0f, 86f), Color.FromBytes(10, 14, 24, 150));
         hint.RaycastTarget = false;
-        var keys = Label(world, "Keys", hint.Transform, FormKeyHint.Robot, 18, Centre, new Vector2(900f, 34f), Vector2.Zero);
+        var keys = Label(world, "Keys", hint.Transform, FormKeyHint.LineOf(Platform.Controls.FormActions.Robot), 17, Centre, new Vector2(900f, 30f), Vector2.Zero);
         hint.GameObject.AddComponent<FormKeyHint>().Line = keys;
     }
 
@@ -137,13 +138,21 @@ public static class GameplayHud
     {
         gm.AirGamePlay = Placeholder(world, "AirGamePlay", canvas);
         gm.RCCPanel = Placeholder(world, "RCCPanel", canvas);
-        gm.RCC_Canvas = Placeholder(world, "RCC_Canvas", canvas);
-        gm.RCC_Canvas.GetComponent<RectLayout>()!.Stretch();
+        gm.RCC_Canvas = VehicleFactory.BuildPedals(world, canvas).GameObject;
+        gm.RCC_Canvas.SetActive(false);
         gm.NewFlyingBtns = Placeholder(world, "NewFlyingBtns", canvas);
-        gm.CarFiringControlBtn = Placeholder(world, "CarFiringControlBtn", canvas);
-        gm.FlyingCarFiring = Placeholder(world, "FlyingCarFiring", canvas);
+        gm.CarFiringControlBtn = FireButton(canvas, "CarFiringControlBtn", new Vector2(-250f, -420f));
+        gm.FlyingCarFiring = FireButton(canvas, "FlyingCarFiring", new Vector2(-140f, -150f));
         gm.CanvasMain = Placeholder(world, "CanvasMain", canvas);
         FormButtons.Build(world, canvas, gm, gm.RCC_Canvas.Transform);
+    }
+
+    // The vehicle forms' fire: held, it fires their current weapon as the mouse button does.
+    private static GameObject FireButton(Transform canvas, string name, Vector2 offset)
+    {
+        var zone = TouchKit.AddButton(canvas, name, "FIRE", new Vector2(1f, 1f), offset, 130f, Key.None, TouchKeyMode.Held, VehicleGuns.FireButton);
+        zone.GameObject.SetActive(false);
+        return zone.GameObject;
     }
 
     // Stands at the bottom without a shade, so the fly-over behind it stays in view.

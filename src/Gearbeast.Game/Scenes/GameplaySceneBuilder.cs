@@ -74,6 +74,7 @@ public static class GameplaySceneBuilder
         gm.MainCamera = Camera(world, "MainCamera", depth: 0f, new Vector3(0, 30f, -60f), new Vector3(25f, 0, 0));
         gm.TransformerCamera = ChaseCamera(world);
         gm.RCC_Camere = Camera(world, "RCC_Camere", depth: 2f, Vector3.Zero, Vector3.Zero);
+        VehicleFactory.BuildChaseCamera(world, gm.RCC_Camere);
         gm.AirCamera = Camera(world, "AirCamera", depth: 2f, Vector3.Zero, Vector3.Zero);
         var intro = Camera(world, "LevelOnCamera", depth: 4f, new Vector3(0, 60f, 0), new Vector3(60f, 0, 0));
         intro.AddComponent<Animator>().Controller = IntroFlight.Controller(levels, env.Spawns);

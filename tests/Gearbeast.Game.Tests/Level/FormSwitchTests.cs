@@ -10,8 +10,10 @@ public class FormSwitchTests
     // Each row walks from the robot through the form buttons and keys, then checks the state the
     // last switch leaves: form, shared values, camera, buttons, touch zones and the minimap.
     [Theory]
-    [InlineData("RobotToLionButton", "lion", 2, 0, 5, "TransformerCamera", "LionToRobotButton,LionToFlyLionBtn,SweatchWeaponButton", "0,1,2,4,5,6,7,8,9,10,11")]
-    [InlineData("RobotToLionButton LionToRobotButton", "robot", 1, 0, 5, "TransformerCamera", "RobotToLionButton,SweatchWeaponButton", "0,2,3,4,5,6,7,8,9,10,11")]
+    [InlineData("RobotToLionButton", "lion", 2, 0, 5, "TransformerCamera", "LionToRobotButton,LionToFlyLionBtn,SweatchWeaponButton", "0,1,2,4,5,6,7")]
+    [InlineData("RobotToLionButton LionToRobotButton", "robot", 1, 0, 5, "TransformerCamera", "RobotToLionButton,SweatchWeaponButton", "0,2,3,4,5,6,7")]
+    [InlineData("E", "car", 2, 0, 1, "RCC_Camere", "btnCarToTransformer,CarToFlyCarBtn,CarFiringControlBtn", "off")]
+    [InlineData("E btnCarToTransformer", "robot", 1, 0, 4, "TransformerCamera", "RobotToLionButton,SweatchWeaponButton", "0,2,3,5,6,7")]
     public void Each_switch_leaves_the_form_its_values_camera_controls_and_minimap_as_the_table_says(
         string walk, string form, int type, int status, int lastType, string camera, string buttons, string zones)
     {

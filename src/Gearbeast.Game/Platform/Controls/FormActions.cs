@@ -21,32 +21,35 @@ public sealed class FormActions
         new("FIRE", "LMB", "RT"),
         new("SWAP WEAPON", "Q", ""),
         new("WATER", "G", ""),
-        new("CAR", "E", ""),
+        new("CAR", "E", "D-RIGHT"),
+        new("LION", "L", "D-LEFT"),
         new("CAMERA", "1 2 3", ""),
         new("LIFT", "I / M", ""));
 
     public static readonly FormActions Lion = new("LION",
         new("FLAME", "F", ""),
-        new("ROBOT", "E", ""),
-        new("FLY", "T", ""),
+        new("ROBOT", "R", "D-DOWN"),
+        new("FLY", "U", "D-UP"),
         new("CAMERA", "1 2 3", ""));
 
     public static readonly FormActions Car = new("CAR",
         new("DRIVE", "W A S D", "L-STICK"),
-        new("FIRE", "LMB", "RT"),
-        new("ROBOT", "E", ""),
-        new("FLY", "T", ""));
+        new("FIRE", "LMB / CTRL", "A"),
+        new("ROBOT", "R", "D-DOWN"),
+        new("FLY", "U", "D-UP"));
 
     public static readonly FormActions FlyingCar = new("FLYING CAR",
         new("STEER", "W A S D", "L-STICK"),
         new("FIRE", "LMB", "RT"),
         new("SWAP WEAPON", "Q", ""),
-        new("LAND", "T", ""));
+        new("LAND", "T", "D-DOWN"));
 
     public static readonly FormActions FlyingLion = new("FLYING LION",
         new("STEER", "W A S D", "L-STICK"),
-        new("FLAME", "F", ""),
-        new("LAND", "T", ""));
+        new("FIRE", "LMB", "RT"),
+        new("SWAP WEAPON", "Q", ""),
+        new("LION", "L", "D-LEFT"),
+        new("LAND AS CAR", "T", "D-DOWN"));
 
     /// <summary>Every form's set, in the order the controls page lists them.</summary>
     public static readonly IReadOnlyList<FormActions> All = new[] { Robot, Car, FlyingCar, Lion, FlyingLion };

@@ -29,7 +29,7 @@ public static class TouchKit
 
     public static TouchZone AddStick(TouchController c, string name, Vector2 anchor, Vector2 offset, float size, string axisX, string axisY)
     {
-        var zone = NewZone(c, name, TouchZoneKind.Stick, anchor, offset, new Vector2(size, size));
+        var zone = NewZone(c.Transform, name, TouchZoneKind.Stick, anchor, offset, new Vector2(size, size));
         zone.AxisX = axisX;
         zone.AxisY = axisY;
         zone.AxisScale = size * 0.5f;
@@ -44,8 +44,13 @@ public static class TouchKit
 
     public static TouchZone AddButton(TouchController c, string name, string label, Vector2 anchor, Vector2 offset, float size,
         Key key, TouchKeyMode mode = TouchKeyMode.Held, string buttonName = "")
+        => AddButton(c.Transform, name, label, anchor, offset, size, key, mode, buttonName);
+
+    /// <summary>A button zone of no controller (the layer's zone requests never touch it), under any widget.</summary>
+    public static TouchZone AddButton(Transform parent, string name, string label, Vector2 anchor, Vector2 offset, float size,
+        Key key, TouchKeyMode mode = TouchKeyMode.Held, string buttonName = "")
     {
-        var zone = NewZone(c, name, TouchZoneKind.Button, anchor, offset, new Vector2(size, size));
+        var zone = NewZone(parent, name, TouchZoneKind.Button, anchor, offset, new Vector2(size, size));
         zone.EmulatedKey = key;
         zone.KeyMode = mode;
         zone.ButtonName = buttonName;
@@ -57,8 +62,12 @@ public static class TouchKit
 
     /// <summary>A button that writes <paramref name="value"/> to an axis while held (zoom in and out).</summary>
     public static TouchZone AddAxisButton(TouchController c, string name, string label, Vector2 anchor, Vector2 offset, float size, string axis, float value)
+        => AddAxisButton(c.Transform, name, label, anchor, offset, size, axis, value);
+
+    /// <summary>An axis button of no controller, under any widget.</summary>
+    public static TouchZone AddAxisButton(Transform parent, string name, string label, Vector2 anchor, Vector2 offset, float size, string axis, float value)
     {
-        var zone = AddButton(c, name, label, anchor, offset, size, Key.None);
+        var zone = AddButton(parent, name, label, anchor, offset, size, Key.None);
         zone.AxisX = axis;
         zone.AxisValue = value;
         return zone;
@@ -83,9 +92,9 @@ public static class TouchKit
         return zone;
     }
 
-    private static TouchZone NewZone(TouchController c, string name, TouchZoneKind kind, Vector2 anchor, Vector2 offset, Vector2 size)
+    private static TouchZone NewZone(Transform parent, string name, TouchZoneKind kind, Vector2 anchor, Vector2 offset, Vector2 size)
     {
-        var go = new GameObject(c.World, name, c.Transform);
+        var go = new GameObject(parent.GameObject.World, name, parent);
         go.AddComponent<RectLayout>().Place(anchor, size, offset, new Vector2(0.5f, 0.5f));
         var zone = go.AddComponent<TouchZone>();
         zone.Kind = kind;
