@@ -23,6 +23,8 @@ public static class LevelBench
     public static void Run(TextWriter? output = null)
     {
         output ??= Console.Out;
+        // As the game does behind its splash.
+        CodeWarmup.Start(typeof(GameScenes).Assembly, typeof(World).Assembly, typeof(Jitter2.World).Assembly).Wait();
         foreach (int level in new[] { 1, Busiest() }) Measure(output, level);
     }
 

@@ -88,6 +88,8 @@ internal sealed class DesktopHost
         world.SetService(net.Web);
         world.SetService(net.Pinger);
         world.SetService(net.Network);
+        // Compiled while the splash shows, so the first level does not stutter on first calls.
+        _ = CodeWarmup.Start(typeof(GameScenes).Assembly, typeof(World).Assembly, typeof(Jitter2.World).Assembly, typeof(DesktopHost).Assembly);
         DemoScenes.Register(world);
         GameScenes.RegisterAll(world);
         // Adverts and toasts are drawn in the window rather than by the headless stand-ins.

@@ -1,0 +1,49 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Gearbeast.Engine.Hosting;
+
+/// <summary>
+/// Compiles the game's code ahead of its first call, on a background thread, while the splash and
+/// menus show. Without it the first frames of the first level pay for compiling every enemy, weapon
+/// and effect method they run (frames of 25-30 ms instead of 2). Generic code is compiled when first
+/// used, as before.
+/// </summary>
+public static class CodeWarmup
+{
+    private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+
+    /// <summary>Starts compiling every method of the assemblies; the task ends with the number compiled.</summary>
+    public static Task<int> Start(params Assembly[] assemblies) => Task.Run(() => assemblies.Sum(Prepare));
+
+    private static int Prepare(Assembly assembly)
+    {
+        int prepared = 0;
+        Type[] types;
+        try { types = assembly.GetTypes(); }
+        catch (ReflectionTypeLoadException ex) { types = ex.Types.Where(t => t is not null).ToArray()!; }
+        foreach (var type in types)
+        {
+            if (type.ContainsGenericParameters) continue;
+            foreach (var method in type.GetMethods(Declared))
+                if (!method.IsAbstract && !method.ContainsGenericParameters && TryPrepare(method)) prepared++;
+            foreach (var constructor in type.GetConstructors(Declared))
+                if (TryPrepare(constructor)) prepared++;
+        }
+        return prepared;
+    }
+
+    // Some methods cannot be compiled on their own (extern, runtime-provided); they are left to the first call.
+    private static bool TryPrepare(MethodBase method)
+    {
+        try
+        {
+            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            return true;
+        }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or InvalidOperationException or TypeLoadException or BadImageFormatException)
+        {
+            return false;
+        }
+    }
+}
