@@ -191,7 +191,7 @@ internal sealed class DesktopHost
             var tier = GraphicsQuality.TierOf(app.QualityLevel);
             particles.AllParticles = GraphicsQuality.AllParticles(tier);
             renderer.AntiAliasing = smoothing.For(tier);
-            lastFrame = _options.Frames is int n && frame >= n;
+            lastFrame = (_options.Frames is int n && frame >= n) || (_options.Seconds is int s && now >= s);
             Raylib.BeginDrawing();
             FrameLoop.Run(World, delta, draw);
             Raylib.EndDrawing();

@@ -24,6 +24,9 @@ internal sealed record DesktopOptions
     /// <summary>Frames to draw before exiting, or null to run until the window closes.</summary>
     public int? Frames { get; init; }
 
+    /// <summary>Seconds of real time to run before exiting, or null to run until the window closes.</summary>
+    public int? Seconds { get; init; }
+
     /// <summary>A file of scripted input to play, or null.</summary>
     public string? InputScript { get; init; }
 

@@ -66,6 +66,7 @@ internal static class OptionsParser
         Bind(OptionKinds.Text("--scene", "NAME", "start in the named scene"), (o, v) => o with { Scene = v }),
         Bind(OptionKinds.FileWith("--screenshot", "FILE", "save the last drawn frame as a PNG file and exit", ".png"), (o, v) => o with { ScreenshotPath = v }),
         Bind(OptionKinds.Whole("--frames", "N", $"draw N frames, then exit ({DefaultScreenshotFrames} with --screenshot when not given)", 1), (o, v) => o with { Frames = v }),
+        Bind(OptionKinds.Whole("--seconds", "N", "run for N seconds, then exit", 1), (o, v) => o with { Seconds = v }),
         Bind(OptionKinds.Text("--input-script", "FILE", "play scripted input from FILE"), (o, v) => o with { InputScript = v }),
         Bind(OptionKinds.Flag("--frame-report", "print frame-time percentiles on exit"), (o, _) => o with { FrameReport = true }),
         Bind(OptionKinds.Flag("--no-msaa", "never multisample, even at the high graphics setting on a GPU"), (o, _) => o with { Multisampling = false }),

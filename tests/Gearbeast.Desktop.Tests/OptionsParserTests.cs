@@ -27,7 +27,7 @@ public class OptionsParserTests
         {
             DataDir = "/tmp/g b", Width = 1920, Height = 1080, Fullscreen = true, Scene = "RenderTest",
             ScreenshotPath = "shots/a.PNG", Frames = 12, InputScript = "play.txt", FrameReport = true, Multisampling = false, Seed = -7,
-            AntiAliasing = Gearbeast.Desktop.Rendering.AntiAliasing.PostProcess, LogLevel = Engine.Core.LogLevel.Debug,
+            AntiAliasing = Gearbeast.Desktop.Rendering.AntiAliasing.PostProcess, Seconds = 5, LogLevel = Engine.Core.LogLevel.Debug,
         }, options);
     }
 
@@ -69,7 +69,7 @@ public class OptionsParserTests
         Assert.True(OptionsParser.Parse(new[] { "--help" }).Options!.Help);
         Assert.True(OptionsParser.Parse(new[] { "-h" }).Options!.Help);
         Assert.True(OptionsParser.Parse(new[] { "--version" }).Options!.Version);
-        foreach (var name in new[] { "--data-dir", "--width", "--height", "--fullscreen", "--scene", "--screenshot", "--frames", "--input-script", "--frame-report", "--no-msaa", "--seed", "--help" })
+        foreach (var name in new[] { "--data-dir", "--width", "--height", "--fullscreen", "--scene", "--screenshot", "--frames", "--input-script", "--frame-report", "--no-msaa", "--seed", "--antialiasing", "--seconds", "--help" })
             Assert.Contains(name, OptionsParser.Usage);
     }
 }

@@ -31,7 +31,8 @@ internal sealed class SkyDome : IDisposable
         _lightColor = Raylib.GetShaderLocation(_shader, "lightColor");
         _sun = Raylib.LoadShaderFromMemory(ShaderSources.SunVertex, ShaderSources.SunFragment);
         _sunColor = Raylib.GetShaderLocation(_sun, "lightColor");
-        _mesh = Raylib.GenMeshSphere(1f, 24, 32);
+        // Fine enough that the gradient, worked out per vertex, shows no facets near the horizon.
+        _mesh = Raylib.GenMeshSphere(1f, 64, 48);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
     }
