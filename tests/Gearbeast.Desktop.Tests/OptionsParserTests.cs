@@ -20,7 +20,7 @@ public class OptionsParserTests
         {
             "--data-dir", "/tmp/g b", "--width=1920", "--height", "1080", "--fullscreen", "--scene", "RenderTest",
             "--screenshot", "shots/a.PNG", "--frames=12", "--input-script", "play.txt", "--frame-report", "--no-msaa", "--seed=-7",
-            "--antialiasing", "post", "--log-level=debug",
+            "--antialiasing", "post", "--log-level=debug", "--seconds", "5",
         });
         Assert.Null(error);
         Assert.Equal(new DesktopOptions
