@@ -125,10 +125,11 @@ internal sealed class DesktopHost
         try
         {
             SyncScreen();
+            // Before the start-up objects, which put the player's own saved setting in its place.
+            ApplicationServices.Of(World).SetQualityLevel(GraphicsQuality.DefaultLevel);
             // A run started on a later scene still gets the long-lived objects the splash would have made.
             if (_options.Scene is not null && _options.Scene != StartupScene.Name) StartupObjects.Build(World);
             World.Scenes.Load(_options.Scene ?? StartupScene.Name);
-            ApplicationServices.Of(World).SetQualityLevel(GraphicsQuality.DefaultLevel);
             exitCode = Loop(renderer, particles, devices, new Smoothing(software, _options));
         }
         finally

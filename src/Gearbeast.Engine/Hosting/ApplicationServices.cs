@@ -15,6 +15,10 @@ public sealed class ApplicationServices
     private readonly Logger _log;
     private string[] _qualityNames = DefaultQualityNames;
     private string _packageIdentifier = "com.gearbeast.game";
+    private string _privacyPolicyAddress = DefaultPrivacyPolicyAddress;
+
+    /// <summary>The game's own privacy policy page, used unless the settings name another.</summary>
+    public const string DefaultPrivacyPolicyAddress = "https://gearbeast.game/privacy";
 
     /// <summary>Creates the services; without an opener no address is ever opened (they are logged).</summary>
     public ApplicationServices(Logger log, IUrlOpener? urlOpener = null)
@@ -98,6 +102,18 @@ public sealed class ApplicationServices
         }
     }
 
+    /// <summary>The privacy policy page (a setting); only an https address is taken.</summary>
+    public string PrivacyPolicyAddress
+    {
+        get => _privacyPolicyAddress;
+        set
+        {
+            if (ApplicationUrls.Resolve(value, StoreWebHost, out var reason) is null || !value.StartsWith("https://", StringComparison.OrdinalIgnoreCase))
+                throw new ArgumentException($"not an https address ({(reason.Length > 0 ? reason : "a store link")})", nameof(value));
+            _privacyPolicyAddress = value;
+        }
+    }
+
     /// <summary>The store's web host that store links open on the desktop.</summary>
     public string StoreWebHost { get; set; } = "play.google.com";
 
@@ -105,24 +121,34 @@ public sealed class ApplicationServices
     /// Opens an https address, or a store link as the store's https page. Any other address is
     /// refused with a log line; so is any failure of the opener. True when the opener was started.
     /// </summary>
-    public bool OpenURL(string? address)
+    public bool OpenURL(string? address) => OpenURL(address, out _);
+
+    /// <summary>
+    /// As <see cref="OpenURL(string?)"/>, with the reason a page did not open, in words a player can
+    /// read, so the game can say it on screen instead of failing silently.
+    /// </summary>
+    public bool OpenURL(string? address, out string problem)
     {
         var target = ApplicationUrls.Resolve(address, StoreWebHost, out var reason);
         if (target is null)
         {
+            problem = "the address is not allowed (" + reason + ")";
             _log.Error($"open address refused: {reason}");
             return false;
         }
         if (UrlOpener is null)
         {
-            _log.Info("open address skipped: no opener on this host");
+            problem = "nothing on this machine can open web pages";
+            _log.Error("open address skipped: no opener on this host");
             return false;
         }
         if (!UrlOpener.Open(target, out var error))
         {
+            problem = "the web browser could not be started";
             _log.Error($"open address failed: {error}");
             return false;
         }
+        problem = "";
         _log.Info($"opened address on {new Uri(target).Host}");
         return true;
     }

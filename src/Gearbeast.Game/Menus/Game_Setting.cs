@@ -7,7 +7,8 @@ using Gearbeast.Engine.UI;
 namespace Gearbeast.Game.Menus;
 
 // Settings: three quality buttons with check marks, music on and off, and the master volume. The
-// stored volume is applied only once the player has moved the slider in this run.
+// player's quality and volume are stored and come back with the panel, the next scene and the next
+// launch; until the player first chooses, the panel starts on high quality and the slider's value.
 public class Game_Setting : Behaviour
 {
     public Slider? soundBar;
@@ -16,21 +17,24 @@ public class Game_Setting : Behaviour
 
     public static bool changeaccur;
 
-    public const string SoundKey = "sound";
+    public const string SoundKey = SavedSettings.SoundKey;
+
+    private const int Low = 3, Mid = 4, High = 5;
 
     internal int QualityReadAtStart => qualityLevel;
 
     protected override void Start()
     {
-        btnclick("btnHigh");
+        if (SavedSettings.HasQuality) SetQuality(SavedSettings.Quality, remember: false);
+        else SetQuality(High, remember: false);
         qualityLevel = ApplicationServices.Of(World).QualityLevel;
         var audio = AudioSettings.Of(World);
-        if (!changeaccur)
+        if (!SavedSettings.HasVolume)
         {
             if (soundBar is not null) audio.Volume = soundBar.Value;
             return;
         }
-        audio.Volume = KeyValueStore.Current.GetFloat(SoundKey, 0f);
+        audio.Volume = SavedSettings.Volume;
         soundBar?.SetValueWithoutNotify(audio.Volume);
     }
 
@@ -38,9 +42,9 @@ public class Game_Setting : Behaviour
     {
         switch (name)
         {
-            case "btnLow": SetQuality(3, 0); break;
-            case "btnMid": SetQuality(4, 1); break;
-            case "btnHigh": SetQuality(5, 2); break;
+            case "btnLow": SetQuality(Low, remember: true); break;
+            case "btnMid": SetQuality(Mid, remember: true); break;
+            case "btnHigh": SetQuality(High, remember: true); break;
             case "OnMusic": SetVolumes(1f); break;
             case "OffMusic": SetVolumes(0f); break;
         }
@@ -51,15 +55,15 @@ public class Game_Setting : Behaviour
         if (soundBar is null) return;
         var audio = AudioSettings.Of(World);
         audio.Volume = soundBar.Value;
-        var store = KeyValueStore.Current;
-        store.SetFloat(SoundKey, audio.Volume);
-        store.SaveAtEndOfFrame();
+        SavedSettings.RememberVolume(audio.Volume);
         changeaccur = true;
     }
 
-    private void SetQuality(int level, int mark)
+    private void SetQuality(int level, bool remember)
     {
         ApplicationServices.Of(World).SetQualityLevel(level, true);
+        if (remember) SavedSettings.RememberQuality(level);
+        int mark = level <= Low ? 0 : level == Mid ? 1 : 2;
         for (int k = 0; k < checkedd.Length; k++) checkedd[k]?.SetActive(k == mark);
     }
 

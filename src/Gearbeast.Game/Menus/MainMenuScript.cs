@@ -33,8 +33,10 @@ public class MainMenuScript : Behaviour
 
     public const string DeveloperId = "Zarnik";
 
-    // A setting: the publisher of a build puts the address of its own policy here.
-    public static string PrivacyPolicyAddress = "https://example.com/gearbeast/privacy";
+    // The notice's text: no connection, or why a page could not be opened.
+    public Text? NoInternetText;
+
+    public const string NoInternetMessage = "NO INTERNET CONNECTION";
 
     private NumberText _coins;
 
@@ -42,7 +44,7 @@ public class MainMenuScript : Behaviour
     {
         MenuAudio.PlayMusic(World, mmSound);
         AudioSettings.Of(World).Pause = false;
-        ApplicationServices.Of(World).SetQualityLevel(4, true);
+        SavedSettings.ApplyQuality(World, whenNoneChosen: 4);
         srcBtnClick = GameObject.AddComponent<AudioSource>();
         srcBtnClick.PlayOnAwake = false;
         _coins.Show(TotalCoins, Preferences.Instance.Coins);
@@ -112,14 +114,22 @@ public class MainMenuScript : Behaviour
     public void btn_rate_yes()
     {
         Click();
-        ApplicationServices.Of(World).OpenURL(RatePage(World));
+        OpenLink(RatePage(World));
         Hide(rate_Us_Panel);
+        AnsweredRating();
     }
 
     public void btn_rate_no()
     {
         Click();
         Hide(rate_Us_Panel);
+        AnsweredRating();
+    }
+
+    // Asked once: after the player has answered the rate-us prompt, back on the main menu offers to quit.
+    private static void AnsweredRating()
+    {
+        if (Preferences.Instance.RateUs != 1) Preferences.Instance.RateUs = 1;
     }
 
     public void btn_Exit()
@@ -140,7 +150,7 @@ public class MainMenuScript : Behaviour
         Hide(exit_Panel);
     }
 
-    public void MMPrivacyPolicy() => ApplicationServices.Of(World).OpenURL(PrivacyPolicyAddress);
+    public void MMPrivacyPolicy() => OpenLink(ApplicationServices.Of(World).PrivacyPolicyAddress);
 
     public void CrossbtnSound() => Click();
 
@@ -154,13 +164,23 @@ public class MainMenuScript : Behaviour
 
     private void OpenWhenOnline(string address)
     {
-        if (MenuAds.IsOnline(World)) ApplicationServices.Of(World).OpenURL(address);
-        else
-        {
-            Show(NoInternetConnect);
-            StartCoroutine(NoInternet());
-        }
+        if (MenuAds.IsOnline(World)) OpenLink(address);
+        else ShowNotice(NoInternetMessage);
         Click();
+    }
+
+    // A page that cannot be opened says why on screen (the services have logged it), never silently.
+    private void OpenLink(string address)
+    {
+        if (!ApplicationServices.Of(World).OpenURL(address, out var problem))
+            ShowNotice("CANNOT OPEN THE PAGE: " + problem.ToUpperInvariant());
+    }
+
+    private void ShowNotice(string text)
+    {
+        if (NoInternetText != null) NoInternetText!.Value = text;
+        Show(NoInternetConnect);
+        StartCoroutine(NoInternet());
     }
 
     // Each press starts its own routine; whichever ends first hides the notice.

@@ -69,8 +69,10 @@ public static partial class MainMenuScene
             _exitNo = Btn("BtnExitNo", exit, DialogButton(0), "STAY", menu.btn_Exit_No);
             Btn("BtnExitYes", exit, DialogButton(1), "QUIT", menu.btn_Exit_Yes, MenuWidgets.DangerButton);
             Focus(Exit, _exitNo, Main);
-            var notice = Card("NoInternetCard", NoInternet.Transform, UiPlace.At(0.5f, 0f, 200f, 100f, 520f, 76f));
-            Label("NoInternetText", notice, UiPlace.Fill, "NO INTERNET CONNECTION", 28);
+            var notice = Card("NoInternetCard", NoInternet.Transform, UiPlace.At(0.5f, 0f, 200f, 100f, 640f, 96f));
+            var noticeText = Label("NoInternetText", notice, UiPlace.Fill, Menus.MainMenuScript.NoInternetMessage, 24);
+            noticeText.Wrap = true;
+            menu.NoInternetText = noticeText;
         }
 
         private (Transform Card, Text Body) Dialog(GameObject screen, string name, string heading)

@@ -19,6 +19,7 @@ public static class StartupObjects
     {
         // Loading the start-up scene again must not give the run a second set of wrappers.
         if (world.Find(AdsObjectName) is { SurvivesSceneLoad: true }) return;
+        Menus.SavedSettings.Apply(world);
         AdPlatform.EnsureInstalled(world);
         using (world.Objects.BeginBatch())
         {

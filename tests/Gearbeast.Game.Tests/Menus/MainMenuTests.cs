@@ -33,16 +33,23 @@ public class MainMenuTests
         Assert.False(run.Shown("ExitPanel"));
     }
 
+    // The rating is asked once; once answered (or sent away with Escape), Escape offers to quit.
     [Fact]
-    public void Escape_on_a_dialog_closes_it_and_a_second_press_asks_again()
+    public void Escape_on_a_dialog_closes_it_and_once_the_rating_is_answered_escape_offers_to_quit()
     {
         using var run = new MenuRun();
         run.Tap(Key.Escape);
         Assert.True(run.Shown("RateUs"));
         run.Tap(Key.Escape);
         Assert.False(run.Shown("RateUs"));
+        Assert.Equal(1, run.Prefs.RateUs);
         run.Tap(Key.Escape);
-        Assert.True(run.Shown("RateUs"));
+        Assert.True(run.Shown("ExitPanel"));
+        Assert.False(run.Shown("RateUs"));
+        run.Tap(Key.Escape);
+        Assert.False(run.Shown("ExitPanel"));
+        run.Tap(Key.Escape);
+        Assert.True(run.Shown("ExitPanel"));
     }
 
     [Fact]
@@ -94,6 +101,54 @@ public class MainMenuTests
         run.RunSeconds(0.2);
         Assert.False(run.Shown("NoInternet"));
         Assert.False(run.Ads.Host.Log.Contains("address"));
+    }
+
+    private sealed class RecordingOpener : Engine.Hosting.IUrlOpener
+    {
+        public List<string> Opened { get; } = new();
+
+        public bool Open(string address, out string error)
+        {
+            Opened.Add(address);
+            error = "";
+            return true;
+        }
+    }
+
+    // The privacy page is a setting of the ads settings file, with the game's own page by default.
+    [Theory]
+    [InlineData(null, "https://gearbeast.game/privacy")]
+    [InlineData("https://publisher.test/privacy", "https://publisher.test/privacy")]
+    public void Privacy_opens_the_configured_policy_page(string? configured, string opened)
+    {
+        using var run = new MenuRun();
+        if (configured is not null)
+        {
+            run.Ads.Settings.Links.PrivacyPolicyAddress = configured;
+            Gearbeast.Game.Platform.AdNetworks.AdPlatform.Install(run.World, run.Ads.Settings);
+        }
+        var opener = new RecordingOpener();
+        Engine.Hosting.ApplicationServices.Of(run.World).UrlOpener = opener;
+        run.Press("BtnPrivacy");
+        Assert.Equal([opened], opener.Opened);
+        Assert.False(run.Shown("NoInternet"));
+    }
+
+    // Where nothing can open a page the player is told why, instead of nothing happening.
+    [Fact]
+    public void A_link_with_no_opener_shows_the_notice_with_the_reason_and_logs_it()
+    {
+        using var run = new MenuRun();
+        Engine.Hosting.ApplicationServices.Of(run.World).UrlOpener = null;
+        run.Press("BtnPrivacy");
+        Assert.True(run.Shown("NoInternet"));
+        Assert.Contains("NOTHING ON THIS MACHINE CAN OPEN WEB PAGES", run.TextOf("NoInternetText"));
+        Assert.True(run.Ads.Host.Log.Contains("no opener", Engine.Core.LogLevel.Error));
+        run.RunSeconds(2.1);
+        Assert.False(run.Shown("NoInternet"));
+        run.Ads.Host.Network.Reachability = Reachability.NotReachable;
+        run.Press("BtnMoreGames");
+        Assert.Equal("NO INTERNET CONNECTION", run.TextOf("NoInternetText"));
     }
 
     [Fact]

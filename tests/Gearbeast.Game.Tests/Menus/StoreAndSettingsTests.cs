@@ -3,6 +3,7 @@ using Gearbeast.Engine.Hosting;
 using Gearbeast.Engine.Storage;
 using Gearbeast.Engine.UI;
 using Gearbeast.Game.Menus;
+using Gearbeast.Game.Scenes;
 
 namespace Gearbeast.Game.Tests.Menus;
 
@@ -85,16 +86,48 @@ public class StoreAndSettingsTests
         Assert.Equal(1f, MenuAudio.MusicVolume);
     }
 
+    // The volume and the quality the player chose come back at the next launch, from its first frame.
     [Fact]
-    public void The_stored_volume_is_used_only_after_the_slider_moved_in_this_run()
+    public void The_stored_volume_and_quality_apply_from_the_start_of_a_launch()
     {
-        using var run = new MenuRun(progress: _ => KeyValueStore.Current.SetFloat("sound", 0.25f));
+        using var run = new MenuRun(scene: StartupScene.Name, progress: _ =>
+        {
+            KeyValueStore.Current.SetFloat("sound", 0.25f);
+            KeyValueStore.Current.SetInt("quality", 3);
+        });
+        var audio = AudioSettings.Of(run.World);
+        Assert.Equal(0.25f, audio.Volume, 3);
+        Assert.True(run.RunUntil(() => run.World.Find("MainMenu") is { ActiveInHierarchy: true }, 60 * 10));
+        Assert.Equal(3, ApplicationServices.Of(run.World).QualityLevel);
+        run.Press("BtnSettings");
+        Assert.Equal(0.25f, audio.Volume, 3);
+        Assert.Equal(0.25f, run.Get<Slider>("VolumeSlider").Value, 3);
+        Assert.Equal([true, false, false], new[] { "CheckLOW", "CheckMEDIUM", "CheckHIGH" }.Select(run.Shown));
+    }
+
+    [Fact]
+    public void A_quality_choice_survives_the_menu_loading_again_and_is_stored()
+    {
+        using var run = OpenSettings();
+        run.Press("BtnLow");
+        run.World.Scenes.Load("MainMenu");
+        run.Step();
+        Assert.Equal(3, ApplicationServices.Of(run.World).QualityLevel);
+        run.Press("BtnSettings");
+        Assert.Equal(3, ApplicationServices.Of(run.World).QualityLevel);
+        Assert.Equal(3, new KeyValueStore(KeyValueStore.Current.FilePath, new Engine.Core.Logger()).GetInt("quality"));
+    }
+
+    [Fact]
+    public void Before_the_player_chooses_the_slider_s_own_value_is_the_volume_and_a_move_is_stored()
+    {
+        using var run = new MenuRun();
         run.Press("BtnSettings");
         var audio = AudioSettings.Of(run.World);
         Assert.Equal(0.8f, audio.Volume, 3);
         run.Get<Slider>("VolumeSlider").Value = 0.4f;
-        Assert.Equal(0.4f, KeyValueStore.Current.GetFloat("sound"), 3);
-        Assert.True(Game_Setting.changeaccur);
+        run.Step();
+        Assert.Equal(0.4f, new KeyValueStore(KeyValueStore.Current.FilePath, new Engine.Core.Logger()).GetFloat("sound"), 3);
 
         audio.Volume = 1f;
         run.World.Scenes.Load("MainMenu");

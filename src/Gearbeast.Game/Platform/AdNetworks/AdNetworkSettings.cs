@@ -17,6 +17,8 @@ public sealed class AdNetworkSettings
 
     public ConnectivitySettings Connectivity { get; set; } = new();
 
+    public LinkSettings Links { get; set; } = new();
+
     // Seeds the fill and failure rolls, so a tester can replay a run.
     public int Seed { get; set; } = 7;
 
@@ -30,9 +32,9 @@ public sealed class AdNetworkSettings
     // The first thing wrong with the settings, or null when they can be used.
     public string? Problem()
     {
-        if (AdMob is null || AppLovin is null || VideoAds is null || Presentation is null || RemoteSettings is null || Connectivity is null)
+        if (AdMob is null || AppLovin is null || VideoAds is null || Presentation is null || RemoteSettings is null || Connectivity is null || Links is null)
             return "a section is null";
         return AdMob.Problem("adMob") ?? AppLovin.Problem("appLovin") ?? VideoAds.Problem("videoAds")
-            ?? Presentation.Problem() ?? RemoteSettings.Problem() ?? Connectivity.Problem();
+            ?? Presentation.Problem() ?? RemoteSettings.Problem() ?? Connectivity.Problem() ?? Links.Problem();
     }
 }

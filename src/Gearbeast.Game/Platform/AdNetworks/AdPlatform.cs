@@ -59,6 +59,7 @@ public sealed class AdPlatform : IWorldSystem
 
     public static AdPlatform Install(World world, AdNetworkSettings settings, string? dataFolder = null)
     {
+        Engine.Hosting.ApplicationServices.Of(world).PrivacyPolicyAddress = settings.Links.PrivacyPolicyAddress;
         var platform = world.GetSystem<AdPlatform>();
         if (platform is not null)
         {
