@@ -62,15 +62,30 @@ public class ApplicationServicesTests
     }
 
     [Fact]
-    public void A_failing_opener_or_none_is_logged_and_reported_as_not_opened()
+    public void A_failing_opener_or_none_is_logged_as_an_error_and_reported_with_a_reason()
     {
         var (app, opener, log) = Make();
         opener.Fails = true;
-        Assert.False(app.OpenURL("https://example.com"));
+        Assert.False(app.OpenURL("https://example.com", out var failed));
+        Assert.Equal("the web browser could not be started", failed);
         Assert.True(log.Contains("open address failed: no browser", LogLevel.Error));
         app.UrlOpener = null;
-        Assert.False(app.OpenURL("https://example.com"));
-        Assert.True(log.Contains("no opener", LogLevel.Info));
+        Assert.False(app.OpenURL("https://example.com", out var none));
+        Assert.Equal("nothing on this machine can open web pages", none);
+        Assert.True(log.Contains("no opener", LogLevel.Error));
+        Assert.False(app.OpenURL("file:///etc/passwd", out var refused));
+        Assert.StartsWith("the address is not allowed", refused);
+    }
+
+    [Fact]
+    public void The_privacy_page_is_the_game_s_own_unless_set_and_only_an_https_address_is_taken()
+    {
+        var (app, _, _) = Make();
+        Assert.Equal("https://gearbeast.game/privacy", app.PrivacyPolicyAddress);
+        app.PrivacyPolicyAddress = "https://publisher.test/privacy";
+        Assert.Equal("https://publisher.test/privacy", app.PrivacyPolicyAddress);
+        Assert.Throws<ArgumentException>(() => app.PrivacyPolicyAddress = "http://publisher.test/privacy");
+        Assert.Throws<ArgumentException>(() => app.PrivacyPolicyAddress = "market://details?id=com.a.b");
     }
 
     [Fact]
