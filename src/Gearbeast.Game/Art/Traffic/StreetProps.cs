@@ -17,7 +17,7 @@ public static class StreetProps
     private static readonly Color Strap = Color.FromBytes(60, 64, 70);
 
     /// <summary>A heap of burning debris; water on it for long enough puts it out.</summary>
-    public static GameObject Fire(World world, Transform parent)
+    public static GameObject Fire(World world, Transform? parent)
     {
         var go = new GameObject(world, "StreetFire", parent);
         Part(world, "Debris", go.Transform, Cube, Charred, new Vector3(0f, 0.25f, 0f), new Vector3(1.6f, 0.5f, 1.2f), new Vector3(0f, 20f, 0f));
@@ -36,7 +36,7 @@ public static class StreetProps
     /// A supply crate dropped from the sky. It is a thin slice in x so a spawner can stretch it to
     /// any length; it lies for ten seconds and is gone.
     /// </summary>
-    public static GameObject Crate(World world, Transform parent)
+    public static GameObject Crate(World world, Transform? parent)
     {
         var go = new GameObject(world, "Crate", parent) { Tag = CrateTag };
         var body = go.AddComponent<Rigidbody>();
