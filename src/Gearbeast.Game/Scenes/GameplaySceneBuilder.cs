@@ -32,6 +32,7 @@ public static class GameplaySceneBuilder
         foreach (var robot in gm.TrasformerPlayers) if (robot != null) Traffic.HeroDestruction.ArmRobot(robot!, env.Traffic);
         GameplayHud.Build(world, gm, levels.Count == 0 ? GameplayLevels.FreeModeObjective : null);
         FormModels.Build(world, gm);
+        ArmForms(gm, env.Traffic);
         CountLabels(world, gm, levels);
         gm.Env = env.Root;
         gm.FreeModeLevel = env.FreeMode;
@@ -59,6 +60,22 @@ public static class GameplaySceneBuilder
         for (int i = 0; i < parent.ChildCount; i++)
             if (parent.GetChild(i).GameObject.Name == name) return parent.GetChild(i).GameObject.GetComponentInChildren<Engine.UI.Text>();
         return null;
+    }
+
+    // The car wrecks the traffic it rams, and its rockets burst like the robot's; the lion's flame
+    // leaves burnt-out cars.
+    private static void ArmForms(MyGameManager gm, Traffic.TrafficTemplates traffic)
+    {
+        foreach (var lion in gm.LionPlayer)
+            foreach (var flame in lion?.GetComponentsInChildren<Enemies.KillByParticle>(includeInactive: true) ?? Array.Empty<Enemies.KillByParticle>())
+                flame.BlastedCar ??= traffic.RedCarRagdoll;
+        foreach (var car in gm.CarPlayers)
+        {
+            if (car == null) continue;
+            Traffic.HeroDestruction.ArmRockets(car!, traffic);
+            Traffic.HeroDestruction.ArmVehicle(car!, traffic, new Vector3(0f, 0.6f, Art.Vehicles.DriveCarModel.Length * 0.5f + 0.4f),
+                new Vector3(Art.Vehicles.DriveCarModel.Width + 0.2f, 1.6f, 1f));
+        }
     }
 
     private static void Sounds(MyGameManager gm)

@@ -14,14 +14,20 @@ public static class HeroDestruction
     /// <summary>The robot: rocket bursts and hard landings wreck traffic.</summary>
     public static void ArmRobot(GameObject robot, TrafficTemplates templates)
     {
-        foreach (var launcher in robot.GetComponentsInChildren<WeaponLauncher>(includeInactive: true))
+        ArmRockets(robot, templates);
+        var landing = robot.GetComponent<HeroLanding>() ?? robot.AddComponent<HeroLanding>();
+        landing.LandingBlast = templates.LandingBlast;
+    }
+
+    /// <summary>Every explosive shot a form launches bursts in a blast that wrecks the traffic around it.</summary>
+    public static void ArmRockets(GameObject form, TrafficTemplates templates)
+    {
+        foreach (var launcher in form.GetComponentsInChildren<WeaponLauncher>(includeInactive: true))
         {
             var damage = launcher.Missile?.GetComponent<ProjectileDamage>();
             if (damage is null || !damage.Explosive || damage.Effect != null) continue;
             damage.Effect = templates.RocketBlast;
         }
-        var landing = robot.GetComponent<HeroLanding>() ?? robot.AddComponent<HeroLanding>();
-        landing.LandingBlast = templates.LandingBlast;
     }
 
     /// <summary>

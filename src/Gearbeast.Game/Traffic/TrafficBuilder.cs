@@ -142,7 +142,8 @@ public static class TrafficBuilder
         var template = templates.Car(kind);
         if (template == null) return null;
         var car = world.Instantiate(template!, group);
-        car.Name = kind.ToString();
+        // Names differ, so a flame that wrecked one car still wrecks the next of the same kind.
+        car.Name = $"{kind} {group.ChildCount}";
         return car;
     }
 
