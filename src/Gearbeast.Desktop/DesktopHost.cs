@@ -81,8 +81,12 @@ internal sealed class DesktopHost
         // On the desktop the mouse and keyboard are the controls; the touch layer is a choice.
         Gearbeast.Game.Platform.Controls.ControlSettings.TouchByDefault = false;
         var world = new World(log, options.Seed ?? Environment.TickCount);
-        world.SetService(new ApplicationServices(log, new DesktopUrlOpener()) { DataPath = folder });
-        var web = new HttpWebClient();
+        var app = new ApplicationServices(log, new DesktopUrlOpener()) { DataPath = folder };
+        world.SetService(app);
+        world.SetService(Gearbeast.Game.Promo.PromotionSettings.Load(folder, log, options.PromoUrl, app.PackageIdentifier));
+        // Remote addresses are fetched over https only; plain http is taken from this machine alone,
+        // where a local promotion server for trying the panels lives.
+        var web = new HttpWebClient(allowLoopbackHttp: true);
         var net = new NetPorts(web, new SystemPinger(), new SystemNetworkStatus());
         NetPorts.Current = net;
         world.SetService(net.Web);

@@ -36,6 +36,9 @@ internal sealed record DesktopOptions
     /// <summary>Seed of the world's random source; from the clock when not given.</summary>
     public int? Seed { get; init; }
 
+    /// <summary>The promotion descriptor address given with --promo-url, or null for the settings file's.</summary>
+    public string? PromoUrl { get; init; }
+
     /// <summary>Whether multisampling may be used (the high graphics setting on a GPU); --no-msaa turns it off.</summary>
     public bool Multisampling { get; init; } = true;
 

@@ -73,7 +73,13 @@ internal static class OptionsParser
         Bind(OptionKinds.Valued<Rendering.AntiAliasing>("--antialiasing", "MODE", "smooth edges with none, post (a post-process pass) or msaa, whatever the graphics setting", ReadAntiAliasing), (o, v) => o with { AntiAliasing = v }),
         Bind(OptionKinds.Valued<Engine.Core.LogLevel>("--log-level", "LEVEL", "write log lines from this level up: debug (every hit and contact), info (the default) or error", ReadLogLevel), (o, v) => o with { LogLevel = v }),
         Bind(OptionKinds.Whole("--seed", "N", "seed the game's random numbers, so a scripted run replays the same way", int.MinValue), (o, v) => o with { Seed = v }),
+        Bind(OptionKinds.Valued<string>("--promo-url", "URL", "fetch the promotion descriptor from URL for this run (http or https)", ReadPromoUrl), (o, v) => o with { PromoUrl = v }),
     ];
+
+    private static string ReadPromoUrl(string value, Func<string, string> error)
+        => Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+            ? value
+            : error($"--promo-url must be an http or https address, not '{value}'");
 
     private static Rendering.AntiAliasing ReadAntiAliasing(string value, Func<string, Rendering.AntiAliasing> error) => value switch
     {

@@ -45,8 +45,11 @@ public sealed class PromotionSettings
         var settings = new PromotionSettings();
         if (packageIdentifier is not null) settings.PackageIdentifier = packageIdentifier;
         var path = Path.Combine(folder, FileName);
+        bool fromCommandLine = !string.IsNullOrWhiteSpace(commandLineUrl);
         if (!File.Exists(path) && !Directory.Exists(path))
-            log.Info($"no promotion settings at {path}; promotion panels stay hidden until an address is set");
+            log.Info(fromCommandLine
+                ? $"no promotion settings at {path}; the promotion address comes from the command line"
+                : $"no promotion settings at {path}; promotion panels stay hidden until an address is set");
         else if (!settings.TryRead(path, log, out var problem))
         {
             settings._urls.Clear();
@@ -54,7 +57,7 @@ public sealed class PromotionSettings
             if (packageIdentifier is not null) settings.PackageIdentifier = packageIdentifier;
             log.Error($"promotion settings {path} cannot be used ({problem}); using the defaults");
         }
-        if (!string.IsNullOrWhiteSpace(commandLineUrl)) settings._urls[DescriptorUrlKey] = commandLineUrl;
+        if (fromCommandLine) settings._urls[DescriptorUrlKey] = commandLineUrl!;
         return settings;
     }
 

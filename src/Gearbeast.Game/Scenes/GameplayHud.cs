@@ -12,6 +12,8 @@ using Gearbeast.Game.Platform.Weapons;
 using Gearbeast.Game.Player;
 using static Gearbeast.Game.Scenes.PanelKit;
 
+using Gearbeast.Game.Promo;
+
 namespace Gearbeast.Game.Scenes;
 
 // The gameplay canvas: the walking hero's touch controls, the heads-up panel and every panel of the
@@ -191,6 +193,7 @@ public static class GameplayHud
             ("btnSkip", "SKIP LEVEL", nameof(MyGameManager.btn_Skip), false),
             ("MainMenu", "MAIN MENU", nameof(MyGameManager.btn_MainMenu), false));
         gm.btnSkip = card.Find("Buttons/btnSkip")!.GameObject;
+        PromoWidgets.Strip<GameLink3Handler>(world, panel.Transform, "GameLink3", 40f);
         return panel;
     }
 
@@ -216,6 +219,7 @@ public static class GameplayHud
         gm.nextButton = card.Find("Buttons/nextButton")!.GameObject;
         var rate = Button(world, "RateUs", card, "RATE US", TopRight, new Vector2(130f, 40f), new Vector2(-16f, 16f), primary: false);
         rate.OnClick.AddListener(() => gm.RateUsPanel?.SetActive(true));
+        PromoWidgets.Strip<GameLink2Handler>(world, panel.Transform, "GameLink2", 8f);
         return panel;
     }
 

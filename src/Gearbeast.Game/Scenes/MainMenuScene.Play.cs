@@ -97,6 +97,7 @@ public static partial class MainMenuScene
         private void RegisterBackKeys()
         {
             Back(PleaseWait, null);
+            Back(MoreApps, _moreAppsBack);
             Back(Exit, _exitNo);
             Back(RateUs, _rateNo);
             Back(Settings, _settingsClose);

@@ -47,6 +47,7 @@ public static partial class MainMenuScene
             BuildLevels();
             BuildPleaseWait();
             BuildDialogs();
+            BuildPromotion();
             LinkMenu();
             RegisterBackKeys();
         }

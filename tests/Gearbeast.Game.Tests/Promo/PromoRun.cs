@@ -55,6 +55,7 @@ internal sealed class PromoRun : IDisposable
         NativeAdsHandler._updatesChecked = false;
         MoreAppsHandler._updatesChecked = false;
         PromoNet.ResetRun();
+        ShowOncePerRun.ResetRun();
     }
 
     public sealed record Panel(PromoPanelHandler Handler, Image Picture, Button Play, GameObject Close);
