@@ -22,6 +22,8 @@ public sealed partial class HeroCamera
     public float mouseDegreesPerPixel = 0.15f;
     public float padDegreesPerSecond = 160f;
     public float shoulderOffset = 0.6f;
+    // Above the chase line of the phone camera, so the view looks over the hero's head.
+    public float lookHeight = 0.6f;
     public float cameraRadius = 0.3f;
     // Closer than this to the hero's axis the hero is hidden, so the view is never filled by it.
     public float fadeDistance = 1.1f;
@@ -93,7 +95,7 @@ public sealed partial class HeroCamera
         var h = hero!;
         ClampDesktopPitch();
         var rotation = Rotations.Euler(yAngl, xAngl, 0f);
-        var head = h.Position + Vector3.UnitY * heroHeight;
+        var head = h.Position + Vector3.UnitY * (heroHeight + lookHeight);
         var back = rotation.Rotate(-Vector3.UnitZ);
         var side = rotation.Rotate(Vector3.UnitX) * shoulderOffset;
         var wanted = head + side + back * desDist;

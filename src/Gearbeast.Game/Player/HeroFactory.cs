@@ -7,6 +7,7 @@ using Gearbeast.Engine.Rendering;
 using Gearbeast.Game.Art;
 using Gearbeast.Game.Art.Hero;
 using Gearbeast.Game.Enemies;
+using Gearbeast.Game.Platform.Controls;
 using Gearbeast.Game.Platform.HeroController;
 using Gearbeast.Game.Platform.Weapons;
 
@@ -44,7 +45,7 @@ public static partial class HeroFactory
     /// <summary>The robot of a character (0-based index), standing at the parent's origin.</summary>
     public static GameObject BuildRobot(World world, Transform? parent, int characterIndex, Transform? camera = null, bool cameraAndWeaponOn = true)
     {
-        var go = HeroRoot(world, RobotName, parent, RobotHeight, radius: 0.45f);
+        var go = HeroRoot(world, RobotName, parent, RobotHeight, radius: 0.45f, FormActions.Robot);
         Feet(RobotModel.Build(world, go.Transform, characterIndex), RobotHeight);
         go.AddComponent<Animator>().Controller = HeroClips.Robot;
         var robo = go.AddComponent<NewRoboControl>();
@@ -70,7 +71,7 @@ public static partial class HeroFactory
     /// <summary>The lion of a character; its flame burns from the mouth while F is held and the gauge lasts.</summary>
     public static GameObject BuildLion(World world, Transform? parent, int characterIndex, Transform? camera = null, bool cameraOn = true)
     {
-        var go = HeroRoot(world, LionName, parent, LionHeight, radius: 0.6f);
+        var go = HeroRoot(world, LionName, parent, LionHeight, radius: 0.6f, FormActions.Lion);
         Feet(LionModel.Build(world, go.Transform, out var mouth, characterIndex), LionHeight);
         go.AddComponent<Animator>().Controller = HeroClips.Lion;
         var lion = go.AddComponent<NewDragonController>();
@@ -81,7 +82,7 @@ public static partial class HeroFactory
         return go;
     }
 
-    private static GameObject HeroRoot(World world, string name, Transform? parent, float height, float radius)
+    private static GameObject HeroRoot(World world, string name, Transform? parent, float height, float radius, FormActions actions)
     {
         var go = new GameObject(world, name, parent) { Tag = "Player", Layer = PlayerLayer };
         go.Transform.LocalPosition = new Vector3(0f, height * 0.5f, 0f);
@@ -91,6 +92,8 @@ public static partial class HeroFactory
         go.AddComponent<ThirdPersonController>();
         go.AddComponent<DamageManager>().HP = MyGameManagerHealth;
         go.AddComponent<PlayerMarker>();
+        go.AddComponent<FormControls>().Actions = actions;
+        go.AddComponent<HitDirection>();
         HitBox(world, go, height, radius);
         return go;
     }

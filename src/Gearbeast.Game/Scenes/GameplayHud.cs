@@ -67,6 +67,7 @@ public static class GameplayHud
     {
         var hud = Fill(world, "GamePlayPanel", canvas);
         HitGlow(world, hud.Transform);
+        DesktopHud.Build(world, hud.Transform, gm.TransformerCamera?.GetComponent<Engine.Rendering.Camera>());
         var counts = Box(world, "Enemies", hud.Transform, TopLeft, new Vector2(250f, 96f), new Vector2(16f, 16f), Palette.UiPanel).Transform;
         Label(world, "RobotsLabel", counts, "ROBOTS", 22, TopLeft, new Vector2(150f, 40f), new Vector2(16f, 8f), TextAnchor.MiddleLeft, Palette.UiAccent, bold: true);
         gm.RoboEnmyTxt = Label(world, "RoboEnemyText", counts, "0", 30, TopLeft, new Vector2(70f, 40f), new Vector2(164f, 8f), TextAnchor.MiddleRight, bold: true);
@@ -79,9 +80,10 @@ public static class GameplayHud
         var health = Box(world, "Health", hud.Transform, TopRight, new Vector2(340f, 64f), new Vector2(-96f, 16f), Palette.UiPanel).Transform;
         Label(world, "HealthLabel", health, "HEALTH", 20, TopLeft, new Vector2(100f, 24f), new Vector2(14f, 4f), TextAnchor.MiddleLeft, Palette.UiAccent, bold: true);
         gm.PlayerHSlider = Bar(world, "HealthBar", health, TopLeft, new Vector2(312f, 26f), new Vector2(14f, 30f), 500f, Color.FromBytes(90, 210, 90));
-        // Under the enemy counts: the whole city, north up, with every enemy left on it.
-        gm.MiniMap = MiniMapWidget.Build(world, hud.Transform, TopLeft, new Vector2(242f, 242f), new Vector2(16f, 120f),
+        // Under the enemy counts: the streets round the hero, turning with it, with every enemy left on it.
+        gm.MiniMap = MiniMapWidget.Build(world, hud.Transform, TopLeft, new Vector2(272f, 272f), new Vector2(16f, 120f),
             Palette.UiPanel, Palette.HeroPrimary).GameObject;
+        gm.MiniMap.GetComponent<Platform.MiniMap.MiniMap>()!.ViewFrom = gm.TransformerCamera?.Transform;
         FlameGauge(world, hud.Transform);
         KeysHint(world, hud.Transform);
         var pause = Button(world, "btnPauseO", hud.Transform, "II", TopRight, new Vector2(64f, 64f), new Vector2(-16f, 16f), gm, nameof(MyGameManager.btn_pause));
@@ -132,7 +134,7 @@ public static class GameplayHud
     {
         var gauge = HeroFactory.BuildFlameGauge(world, hud);
         var frame = gauge.Transform.Parent!.GameObject;
-        frame.GetComponent<RectLayout>()!.Place(TopLeft, new Vector2(250f, 26f), new Vector2(16f, 382f));
+        frame.GetComponent<RectLayout>()!.Place(TopLeft, new Vector2(280f, 26f), new Vector2(16f, 410f));
     }
 
     // Controls of the other forms: empty until form switching brings them.

@@ -35,6 +35,13 @@ public class DesktopSchemeTests
                     if (b is FindTargetAndAttack or FindTargetAndAttackCar or weaponControllerAI or EnemyPetrolling or EnemyAICarPetrolling) b.Enabled = false;
     }
 
+    // Still counted, so the level goes on, but far below the city where no shot of theirs can reach.
+    internal static void Banish(SceneHarness h)
+    {
+        foreach (var tag in new[] { "RoboEnemy", "FlyEnemy" })
+            foreach (var e in h.World.FindGameObjectsWithTag(tag)) e.Transform.Position += new Vector3(0f, -400f, 0f);
+    }
+
     internal static (GameObject Hero, HeroCamera Cam) Hero(SceneHarness h)
     {
         var hero = h.Object("TransformerPlayer1");
@@ -82,8 +89,7 @@ public class DesktopSchemeTests
     {
         using var h = Started();
         var (hero, cam) = Hero(h);
-        foreach (var tag in new[] { "RoboEnemy", "FlyEnemy" })
-            foreach (var e in h.World.FindGameObjectsWithTag(tag)) e.Transform.Position += new Vector3(0f, -400f, 0f);
+        Banish(h);
         var look = Rotations.Euler(0f, cam.DesktopYaw, 0f).Rotate(Vector3.UnitZ);
         var target = HeroPlayground.Dummy(h.World, HeroFactory.FeetOf(hero) + look * 30f, hp: 10_000);
         hero.Transform.Rotation = Rotations.Euler(0f, cam.DesktopYaw + 120f, 0f);

@@ -6,9 +6,12 @@ using Gearbeast.Game.Platform.Touch;
 namespace Gearbeast.Game.Platform.MiniMap;
 
 /// <summary>
-/// A north-up map of the area the tracked transform is in, with an arrow for it and a dot for every
-/// object carrying one of the tracked tags. The level points it at whichever form the hero has
-/// taken, by the "SetTarget" message. The map surveys its area the first time it is needed.
+/// A map of the area the tracked transform is in, with an arrow for it and a dot for every object
+/// carrying one of the tracked tags. Heading up (the default), it is a round window around the
+/// tracked transform that turns with it, the arrow always pointing up in the middle and enemies
+/// beyond the edge pinned to the rim in their direction; otherwise the whole area, north up. The
+/// level points it at whichever form the hero has taken, by the "SetTarget" message. The map
+/// surveys its area the first time it is needed.
 /// </summary>
 public sealed class MiniMap : Behaviour
 {
@@ -16,15 +19,24 @@ public sealed class MiniMap : Behaviour
     public RawImage? Picture;
     public RectLayout? Marker;
     public RectLayout? BlipLayer;
+    public RectLayout? North;
+    // Heading up, the map turns with this view (the player's camera) while it is on, so up on the
+    // map is ahead on the screen; without one it turns with the tracked transform.
+    public Transform? ViewFrom;
     public string[] GroundTags = { "RoboEnemy" };
     public string[] AirTags = { "FlyEnemy" };
     public Color GroundColor = Color.FromBytes(236, 64, 56);
     public Color AirColor = Color.FromBytes(255, 168, 40);
     public float BlipSize = 11f;
+    public bool HeadingUp = true;
+    // World units from the middle of the heading-up map to its rim.
+    public float ViewRadius = 75f;
     // Time the survey may take each frame until the picture is complete.
     public float SurveyMillisecondsPerFrame = 1f;
 
     private MapPainter? _painter;
+    private MapView? _view;
+    private float _yaw;
     private Image? _markerImage;
     private RectLayout? _pictureLayout;
     private readonly List<Image> _blips = new();
@@ -33,6 +45,9 @@ public sealed class MiniMap : Behaviour
 
     /// <summary>Blips showing in the last frame, for the tests and the curious.</summary>
     public int BlipsShown { get; private set; }
+
+    /// <summary>The surveyed picture of the whole area, north up (what the heading-up view is cut from).</summary>
+    internal Engine.Imaging.Texture2D? Survey => _painter?.Texture;
 
     /// <summary>True once the current area's picture is complete.</summary>
     public bool Surveyed => _painter?.Done ?? false;
@@ -45,7 +60,8 @@ public sealed class MiniMap : Behaviour
         if (_painter is not null) return;
         int mask = Layers.All & ~Layers.GetMask("Player", "Projectile");
         _painter = new MapPainter(World, mask, GroundTags.Concat(AirTags).ToArray());
-        if (Picture is not null) Picture.Texture = _painter.Texture;
+        if (HeadingUp) _view = new MapView();
+        if (Picture is not null) Picture.Texture = _view?.Texture ?? _painter.Texture;
         _markerImage = Marker?.GetComponent<Image>();
         _pictureLayout = Picture?.GetComponent<RectLayout>();
     }
@@ -62,6 +78,8 @@ public sealed class MiniMap : Behaviour
         }
         _painter!.Begin(area!);
         _painter.Step(SurveyMillisecondsPerFrame);
+        _yaw = Heading(ViewFrom != null && ViewFrom!.GameObject.ActiveInHierarchy ? ViewFrom.Forward : Target!.Forward, _yaw);
+        _view?.Draw(_painter.Texture, area!.Bounds, Target!.Position, _yaw, ViewRadius);
         PlaceMarker(area!);
         PlaceBlips(area!);
     }
@@ -82,9 +100,13 @@ public sealed class MiniMap : Behaviour
         if (Marker is null) return;
         Show(Marker, true);
         Marker.AnchoredPosition = ToMap(area, Target!.Position);
-        var f = Target.Forward;
-        if (_markerImage is not null && f.X * f.X + f.Z * f.Z > 1e-6f)
-            _markerImage.Sprite = MapSprites.Arrow(MathF.Atan2(f.X, f.Z) * 180f / MathF.PI);
+        float heading = Heading(Target.Forward, _yaw);
+        if (_markerImage is not null) _markerImage.Sprite = MapSprites.Arrow(_view is null ? heading : heading - _yaw);
+        if (North is not null)
+        {
+            Show(North, _view is not null);
+            if (_view is not null) North.AnchoredPosition = ToMap(area, Target.Position + new Vector3(0f, 0f, ViewRadius * 2f));
+        }
     }
 
     private void PlaceBlips(MapArea area)
@@ -114,10 +136,18 @@ public sealed class MiniMap : Behaviour
         return used;
     }
 
+    // A heading straight up or down keeps the last one, so the map does not spin.
+    private static float Heading(Vector3 f, float last) => f.X * f.X + f.Z * f.Z > 1e-6f ? MathF.Atan2(f.X, f.Z) * 180f / MathF.PI : last;
+
     // Map position in the widget's units, from its top-left corner.
     private Vector2 ToMap(MapArea area, Vector3 p)
     {
         var size = _pictureLayout?.SizeDelta ?? new Vector2(200f, 200f);
+        if (_view is not null)
+        {
+            MapView.ToView(Target!.Position, _yaw, ViewRadius, p, size.X, out var at);
+            return at;
+        }
         var b = area.Bounds;
         float u = GameMath.Clamp01((p.X - b.Min.X) / b.Size.X);
         float v = GameMath.Clamp01((b.Max.Z - p.Z) / b.Size.Z);

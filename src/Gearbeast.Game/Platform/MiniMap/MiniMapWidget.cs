@@ -4,7 +4,10 @@ using Gearbeast.Engine.UI;
 
 namespace Gearbeast.Game.Platform.MiniMap;
 
-/// <summary>Builds a minimap on a canvas: a framed picture with its dots and the hero's arrow over it.</summary>
+/// <summary>
+/// Builds a minimap on a canvas: a round, heading-up picture on a dark disc with its dots and the
+/// hero's arrow over it, a north mark that swings round the rim as the hero turns.
+/// </summary>
 public static class MiniMapWidget
 {
     public static MiniMap Build(World world, Transform parent, Vector2 anchor, Vector2 size, Vector2 offset, Color frame, Color hero)
@@ -12,6 +15,7 @@ public static class MiniMapWidget
         var root = new GameObject(world, "MiniMap", parent);
         root.AddComponent<RectLayout>().Place(anchor, size + new Vector2(8f, 8f), offset);
         var border = root.AddComponent<Image>();
+        border.Sprite = Touch.TouchSprites.Disc;
         border.Color = frame;
         border.RaycastTarget = false;
 
@@ -25,7 +29,7 @@ public static class MiniMapWidget
         var layer = blips.AddComponent<RectLayout>().Stretch();
 
         var marker = new GameObject(world, "Hero", picture.Transform);
-        var markerLayout = marker.AddComponent<RectLayout>().Place(Vector2.Zero, new Vector2(20f, 20f), Vector2.Zero, new Vector2(0.5f, 0.5f));
+        var markerLayout = marker.AddComponent<RectLayout>().Place(Vector2.Zero, new Vector2(30f, 30f), Vector2.Zero, new Vector2(0.5f, 0.5f));
         var arrow = marker.AddComponent<Image>();
         arrow.Color = hero;
         arrow.RaycastTarget = false;
@@ -35,6 +39,22 @@ public static class MiniMapWidget
         map.Picture = raw;
         map.BlipLayer = layer;
         map.Marker = markerLayout;
+        map.BlipSize = 13f;
+        map.North = NorthMark(world, picture.Transform);
         return map;
+    }
+
+    private static RectLayout NorthMark(World world, Transform picture)
+    {
+        var go = new GameObject(world, "North", picture);
+        var layout = go.AddComponent<RectLayout>().Place(Vector2.Zero, new Vector2(24f, 24f), Vector2.Zero, new Vector2(0.5f, 0.5f));
+        var text = go.AddComponent<Text>();
+        text.Value = "N";
+        text.FontSize = 18;
+        text.Bold = true;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.Color = Color.FromBytes(255, 214, 90);
+        text.RaycastTarget = false;
+        return layout;
     }
 }

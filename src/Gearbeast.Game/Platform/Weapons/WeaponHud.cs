@@ -62,18 +62,27 @@ public sealed class WeaponHud : Behaviour
         var camera = ViewCameraNow();
         bool live = launcher != null && camera is not null && !MyGameManager.GamePaused;
         Vector3 aim = default;
-        bool crosshair = live && launcher!.ShowCrosshair && OnScreen(camera!, launcher.Transform.Position + launcher.Transform.Forward * AimDistance, out aim);
+        bool crosshair = live && launcher!.ShowCrosshair && Aim(camera!, launcher, out aim);
         Place(Crosshair, crosshair, aim);
         Vector3 target = default;
         bool lockOn = live && launcher!.Target != null && OnScreen(camera!, AimPoint.Of(launcher.Target!), out target);
         Place(LockOn, lockOn, target);
     }
 
-    // The crosshair sits where shots go: on the aim point when the player aims from the camera.
-    private static Vector3 AimedAt(WeaponLauncher launcher)
+    // A launcher aimed from the camera shoots at the point under the middle of the view, so that is
+    // where its crosshair stays, however the camera moved since the aim was taken; otherwise the
+    // crosshair shows where the launcher points.
+    private bool Aim(Camera camera, WeaponLauncher launcher, out Vector3 screen)
     {
+        if (launcher.HasAim)
+        {
+            var size = GetComponent<Canvas>()?.ScreenSize ?? new Vector2(1280f, 720f);
+            var (x, y, w, h) = camera.PixelRect(size);
+            screen = new Vector3(x + w * 0.5f, y + h * 0.5f, 1f);
+            return true;
+        }
         var t = launcher.Transform;
-        return launcher.HasAim ? launcher.AimAt : t.Position + t.Forward * AimDistance;
+        return OnScreen(camera, t.Position + t.Forward * AimDistance, out screen);
     }
 
     private Camera? ViewCameraNow()

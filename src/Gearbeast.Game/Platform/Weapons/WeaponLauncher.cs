@@ -48,6 +48,9 @@ public sealed class WeaponLauncher : Behaviour
     /// <summary>True while the magazine is being refilled.</summary>
     public bool Reloading => _reloadEnds >= 0f;
 
+    /// <summary>How far the reload has come, 0 to 1; 0 when not reloading.</summary>
+    public float ReloadProgress => Reloading && ReloadTime > 0f ? GameMath.Clamp01(1f - (_reloadEnds - Time.Time) / ReloadTime) : 0f;
+
     /// <summary>Projectiles fired so far.</summary>
     public int ShotsFired { get; private set; }
 

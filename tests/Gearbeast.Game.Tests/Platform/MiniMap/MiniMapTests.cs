@@ -33,7 +33,7 @@ public class MiniMapTests
         public Color Pixel(float worldX, float worldZ)
         {
             int x = (int)((worldX + 50f) / 100f * 128f), y = (int)((50f - worldZ) / 100f * 128f);
-            return Map.Picture!.Texture!.GetPixel(x, y);
+            return Map.Survey!.GetPixel(x, y);
         }
 
         public GameObject Enemy(string tag, Vector3 at)
@@ -83,6 +83,7 @@ public class MiniMapTests
     public void The_hero_and_every_tracked_enemy_in_the_area_show_where_they_stand_and_leave_when_gone()
     {
         using var yard = new Yard();
+        yard.Map.HeadingUp = false;
         var inside = yard.Enemy("RoboEnemy", new Vector3(-40, 0, 40));   // north-west corner
         yard.Enemy("RoboEnemy", new Vector3(80, 0, 0));                    // beyond the map
         yard.Enemy("FlyEnemy", new Vector3(0, 30, 0));
@@ -108,6 +109,37 @@ public class MiniMapTests
         Assert.Equal(0, yard.Map.BlipsShown);
         Assert.False(yard.Map.Marker.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void Heading_up_the_hero_stays_in_the_middle_pointing_up_and_the_map_turns_round_it()
+    {
+        using var yard = new Yard();
+        yard.Map.ViewRadius = 50f; // the 200-unit picture shows 50 m from the middle to the rim
+        yard.Hero.Transform.Position = new Vector3(0, 1, -25);
+        yard.Hero.Transform.EulerAngles = new Vector3(0, 90, 0); // facing east
+        var ahead = yard.Enemy("RoboEnemy", new Vector3(25, 0, -25));
+        var north = yard.Enemy("RoboEnemy", new Vector3(0, 0, 0));
+        var behind = yard.Enemy("FlyEnemy", new Vector3(-45, 30, -25));
+        yard.Map.SetTarget(yard.Hero.Transform);
+        yard.Host.Step();
+        Assert.Equal(new Vector2(100, 100), yard.Map.Marker!.AnchoredPosition);
+        AssertNear(new Vector2(100, 50), BlipOf(yard, 0));   // 25 m ahead: half-way up
+        AssertNear(new Vector2(50, 100), BlipOf(yard, 1));   // north is on the hero's left
+        AssertNear(new Vector2(100, 190), BlipOf(yard, 2));  // 45 m behind: near the bottom of the rim
+
+        yard.Hero.Transform.EulerAngles = Vector3.Zero; // now facing north
+        yard.Host.Step();
+        AssertNear(new Vector2(150, 100), BlipOf(yard, 0));  // the robot that was ahead is on the right
+        AssertNear(new Vector2(100, 50), BlipOf(yard, 1));
+        Assert.Equal(0f, yard.Map.Picture!.Texture!.GetPixel(0, 0).A); // clear outside the circle
+    }
+
+    // Blips are placed ground tags first, then air, each in creation order.
+    private static Vector2 BlipOf(Yard yard, int index) =>
+        yard.Map.BlipLayer!.Transform.Children[index].GameObject.GetComponent<Engine.UI.RectLayout>()!.AnchoredPosition;
+
+    private static void AssertNear(Vector2 expected, Vector2 actual) =>
+        Assert.True(Vector2.Distance(expected, actual) < 1.5f, $"expected {expected}, was {actual}");
 
     private static float Brightness(Color c) => (c.R + c.G + c.B) / 3f;
 }

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Gearbeast.Engine.Core;
+using Gearbeast.Engine.Rendering;
+using Gearbeast.Engine.UI;
+using Gearbeast.Game.Art;
+using Gearbeast.Game.Hud;
+using Gearbeast.Game.Platform.Touch;
+using static Gearbeast.Game.Scenes.PanelKit;
+
+namespace Gearbeast.Game.Scenes;
+
+// The parts of the heads-up that help a player find and fight enemies: score and kills, the chosen
+// weapon with its ammunition, arrows at the screen's edge toward enemies off screen and health
+// bars over the hit ones, a cue for where a hit came from, and (with the desktop controls) the
+// bar of the current form's actions with their keys.
+public static class DesktopHud
+{
+    private static readonly Vector2 TopLeft = new(0f, 0f);
+    private static readonly Vector2 TopRight = new(1f, 0f);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 Bottom = new(0.5f, 1f);
+    private static readonly Color ChipColor = Color.FromBytes(255, 176, 32, 235);
+    private static readonly Color ChipText = Color.FromBytes(24, 20, 12);
+
+    public const int ActionSlots = 7;
+
+    /// <summary>Builds every part under the heads-up panel; markers go first so the panels stay on top of them.</summary>
+    public static void Build(World world, Transform hud, Camera? view)
+    {
+        Markers(world, hud, view);
+        Score(world, hud);
+        Weapon(world, hud);
+        Cue(world, hud, view);
+        Actions(world, hud);
+    }
+
+    private static void Markers(World world, Transform hud, Camera? view)
+    {
+        var layer = Fill(world, "EnemyMarkers", hud);
+        layer.AddComponent<EnemyMarkers>().ViewCamera = view;
+    }
+
+    private static void Score(World world, Transform hud)
+    {
+        var box = Box(world, "Score", hud, TopLeft, new Vector2(200f, 96f), new Vector2(282f, 16f), Palette.UiPanel).Transform;
+        box.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        Label(world, "ScoreLabel", box, "SCORE", 22, TopLeft, new Vector2(100f, 40f), new Vector2(16f, 8f), TextAnchor.MiddleLeft, Palette.UiAccent, bold: true);
+        var score = Label(world, "ScoreText", box, "0", 30, TopLeft, new Vector2(80f, 40f), new Vector2(104f, 8f), TextAnchor.MiddleRight, bold: true);
+        Label(world, "KillsLabel", box, "KILLS", 22, TopLeft, new Vector2(100f, 40f), new Vector2(16f, 50f), TextAnchor.MiddleLeft, Palette.UiAccent, bold: true);
+        var kills = Label(world, "KillsText", box, "0", 30, TopLeft, new Vector2(80f, 40f), new Vector2(104f, 50f), TextAnchor.MiddleRight, bold: true);
+        var readout = box.GameObject.AddComponent<ScoreReadout>();
+        readout.Score = score;
+        readout.Kills = kills;
+    }
+
+    // Under the health bar, clear of the pause button and of the touch layout's car button.
+    private static void Weapon(World world, Transform hud)
+    {
+        var panel = Box(world, "WeaponPanel", hud, TopRight, new Vector2(286f, 44f), new Vector2(-150f, 88f), Palette.UiPanel);
+        panel.RaycastTarget = false;
+        var box = panel.Transform;
+        var name = Label(world, "WeaponName", box, "GUN", 22, TopLeft, new Vector2(150f, 44f), new Vector2(14f, 0f), TextAnchor.MiddleLeft, Palette.UiAccent, bold: true);
+        var ammo = Label(world, "AmmoText", box, "", 22, TopLeft, new Vector2(120f, 44f), new Vector2(152f, 0f), TextAnchor.MiddleRight, bold: true);
+        var reload = Box(world, "ReloadBar", box, new Vector2(0f, 1f), new Vector2(258f, 4f), new Vector2(14f, -4f), Palette.UiAccent);
+        reload.Type = ImageType.Filled;
+        reload.FillMethod = FillMethod.Horizontal;
+        reload.FillAmount = 0f;
+        reload.RaycastTarget = false;
+        var holder = new GameObject(world, "WeaponReadout", hud);
+        var readout = holder.AddComponent<WeaponReadout>();
+        readout.Panel = panel.GameObject;
+        readout.WeaponName = name;
+        readout.Ammo = ammo;
+        readout.ReloadBar = reload;
+    }
+
+    private static void Cue(World world, Transform hud, Camera? view)
+    {
+        var ring = Widget(world, "HitCue", hud, Centre, new Vector2(10f, 10f), Vector2.Zero);
+        var arrowGo = Widget(world, "HitArrow", ring.Transform, Centre, new Vector2(54f, 54f), Vector2.Zero);
+        var arrow = arrowGo.AddComponent<Image>();
+        arrow.Color = Color.FromBytes(255, 60, 40);
+        arrow.RaycastTarget = false;
+        arrowGo.SetActive(false);
+        var cue = ring.AddComponent<HitCue>();
+        cue.ViewCamera = view;
+        cue.Arrow = arrow;
+    }
+
+    private static void Actions(World world, Transform hud)
+    {
+        var bar = Box(world, "ActionBar", hud, Bottom, new Vector2(1060f, 50f), new Vector2(0f, -14f), Color.FromBytes(10, 14, 24, 190));
+        bar.RaycastTarget = false;
+        var t = bar.Transform;
+        var group = bar.GameObject.AddComponent<CanvasGroup>();
+        var form = Label(world, "FormName", t, "", 20, TopLeft, new Vector2(150f, 50f), new Vector2(12f, 0f), TextAnchor.MiddleLeft, Palette.UiAccent, bold: true);
+        var component = bar.GameObject.AddComponent<ActionBar>();
+        component.Group = group;
+        component.FormName = form;
+        component.Slots = new GameObject?[ActionSlots];
+        component.Keys = new Text?[ActionSlots];
+        component.Labels = new Text?[ActionSlots];
+        for (int i = 0; i < ActionSlots; i++)
+        {
+            var slot = Widget(world, "Action" + i, t, TopLeft, new Vector2(128f, 50f), new Vector2(160f + i * 128f, 0f));
+            var chip = Box(world, "Key", slot.Transform, TopLeft, new Vector2(50f, 30f), new Vector2(0f, 10f), ChipColor);
+            chip.RaycastTarget = false;
+            component.Keys[i] = Label(world, "KeyText", chip.Transform, "", 15, TopLeft, new Vector2(50f, 30f), Vector2.Zero, color: ChipText, bold: true);
+            component.Labels[i] = Label(world, "Label", slot.Transform, "", 14, TopLeft, new Vector2(74f, 44f), new Vector2(54f, 3f), TextAnchor.MiddleLeft, bold: true);
+            component.Labels[i]!.Wrap = true;
+            component.Slots[i] = slot;
+        }
+    }
+}
