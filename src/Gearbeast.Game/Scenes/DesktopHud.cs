@@ -44,13 +44,11 @@ public static class DesktopHud
     {
         var box = Box(world, "Score", hud, TopLeft, new Vector2(200f, 96f), new Vector2(282f, 16f), Palette.UiPanel).Transform;
         box.GameObject.GetComponent<Image>()!.RaycastTarget = false;
-        Label(world, "ScoreLabel", box, "SCORE", 22, TopLeft, new Vector2(100f, 40f), new Vector2(16f, 8f), TextAnchor.MiddleLeft, Palette.UiAccent, bold: true);
-        var score = Label(world, "ScoreText", box, "0", 30, TopLeft, new Vector2(80f, 40f), new Vector2(104f, 8f), TextAnchor.MiddleRight, bold: true);
+        // The score keeper writes the whole line ("SCORE 250") itself, whenever a kill lands.
+        Label(world, GameplayHud.ScoreTextName, box, Level.GameManager.ScoreLine(0), 26, TopLeft, new Vector2(176f, 40f), new Vector2(16f, 8f), TextAnchor.MiddleLeft, Palette.Gold, bold: true);
         Label(world, "KillsLabel", box, "KILLS", 22, TopLeft, new Vector2(100f, 40f), new Vector2(16f, 50f), TextAnchor.MiddleLeft, Palette.UiAccent, bold: true);
         var kills = Label(world, "KillsText", box, "0", 30, TopLeft, new Vector2(80f, 40f), new Vector2(104f, 50f), TextAnchor.MiddleRight, bold: true);
-        var readout = box.GameObject.AddComponent<ScoreReadout>();
-        readout.Score = score;
-        readout.Kills = kills;
+        box.GameObject.AddComponent<ScoreReadout>().Kills = kills;
     }
 
     // Under the health bar, clear of the pause button and of the touch layout's car button.

@@ -29,6 +29,7 @@ public static class GameplayHud
     private static readonly Vector2 ButtonSize = new(190f, 56f);
 
     // The score keeper writes its score here.
+    // The score keeper writes its line here (the score box is built with the rest of the desktop heads-up).
     public const string ScoreTextName = "ScoreText";
 
     // Above the weapon heads-up, so the crosshair never covers a panel.
@@ -75,8 +76,6 @@ public static class GameplayHud
         gm.FlyEnmyTxt = Label(world, "FlyEnemyText", counts, "0", 30, TopLeft, new Vector2(70f, 40f), new Vector2(164f, 50f), TextAnchor.MiddleRight, bold: true);
         var clock = Box(world, "Clock", hud.Transform, Top, new Vector2(180f, 64f), new Vector2(0f, 16f), Palette.UiPanel).Transform;
         gm.TimeForGame = Label(world, "TimeText", clock, "00:00", 40, Centre, new Vector2(180f, 64f), Vector2.Zero, bold: true);
-        var score = Box(world, "Score", hud.Transform, Top, new Vector2(180f, 36f), new Vector2(0f, 86f), Palette.UiPanel).Transform;
-        Label(world, ScoreTextName, score, GameManager.ScoreLine(0), 22, Centre, new Vector2(180f, 36f), Vector2.Zero, color: Palette.Gold, bold: true);
         var health = Box(world, "Health", hud.Transform, TopRight, new Vector2(340f, 64f), new Vector2(-96f, 16f), Palette.UiPanel).Transform;
         Label(world, "HealthLabel", health, "HEALTH", 20, TopLeft, new Vector2(100f, 24f), new Vector2(14f, 4f), TextAnchor.MiddleLeft, Palette.UiAccent, bold: true);
         gm.PlayerHSlider = Bar(world, "HealthBar", health, TopLeft, new Vector2(312f, 26f), new Vector2(14f, 30f), 500f, Color.FromBytes(90, 210, 90));

@@ -50,10 +50,11 @@ public class DesktopHudTests
     public void Score_and_kills_follow_the_score_keeper()
     {
         using var h = DesktopSchemeTests.Started();
-        Assert.Equal("0", h.Text("ScoreText"));
+        Assert.Equal("SCORE 0", h.Text("ScoreText"));
+        Assert.Equal("0", h.Text("KillsText"));
         h.Component<GameManager>("ScoreKeeper").AddScore(250);
         h.Step();
-        Assert.Equal("250", h.Text("ScoreText"));
+        Assert.Equal("SCORE 250", h.Text("ScoreText"));
         Assert.Equal("1", h.Text("KillsText"));
     }
 
