@@ -36,18 +36,47 @@ public sealed class ActionBar : Behaviour
         Fill(form.Actions);
     }
 
+    // Canvas units from the bar's left edge to the first action, and per character of a key chip.
+    public float FirstX = 150f;
+    public float ChipCharWidth = 9.5f;
+
+    // Slots are laid out in a row each time the set changes: a chip as wide as its key, then its name.
     private void Fill(FormActions set)
     {
         _shown = set;
         if (FormName is not null) FormName.Value = set.Name;
+        float x = FirstX;
         for (int i = 0; i < Slots.Length; i++)
         {
             bool used = i < set.Actions.Count;
             Slots[i]?.SetActive(used);
             if (!used) continue;
             var a = set.Actions[i];
-            if (Keys[i] is { } key) key.Value = a.Key;
-            if (Labels[i] is { } label) label.Value = a.Label;
+            float chip = MathF.Max(44f, a.Key.Length * ChipCharWidth + 14f);
+            if (Keys[i] is { } key)
+            {
+                key.Value = a.Key;
+                Resize(key.GameObject, chip);
+                if (key.Transform.Parent is { } box) Resize(box.GameObject, chip);
+            }
+            if (Labels[i] is { } label)
+            {
+                label.Value = a.Label;
+                var l = label.GameObject.GetComponent<RectLayout>();
+                if (l is not null) l.AnchoredPosition = new System.Numerics.Vector2(chip + 6f, l.AnchoredPosition.Y);
+            }
+            var slot = Slots[i]?.GetComponent<RectLayout>();
+            if (slot is not null) slot.AnchoredPosition = new System.Numerics.Vector2(x, slot.AnchoredPosition.Y);
+            x += chip + 6f + LabelWidth(a.Label) + 14f;
         }
+    }
+
+    // Names wrap onto two lines past about eight letters.
+    private static float LabelWidth(string label) => MathF.Min(label.Length, 8) * 8.5f + 4f;
+
+    private static void Resize(GameObject go, float width)
+    {
+        var l = go.GetComponent<RectLayout>();
+        if (l is not null) l.SizeDelta = new System.Numerics.Vector2(width, l.SizeDelta.Y);
     }
 }

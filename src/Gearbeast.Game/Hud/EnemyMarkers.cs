@@ -11,8 +11,9 @@ namespace Gearbeast.Game.Hud;
 
 /// <summary>
 /// Helps the player find and finish enemies: an arrow at the screen's edge for every enemy off
-/// screen, pointing the way to it (bigger the nearer it is), and a health bar over every enemy on
-/// screen that has been hit and still stands. Markers come from pools that only grow, so a steady
+/// screen, pointing the way to it (bigger the nearer it is), a small pointer over every enemy on
+/// screen, seen through the buildings in front of it, and over one that has been hit and still
+/// stands, its health bar instead. Markers come from pools that only grow, so a steady
 /// fight allocates nothing.
 /// </summary>
 public sealed class EnemyMarkers : Behaviour
@@ -32,8 +33,10 @@ public sealed class EnemyMarkers : Behaviour
     private readonly List<GameObject> _found = new();
     private readonly List<Image> _arrows = new();
     private readonly List<Image> _bars = new();
+    private readonly List<Image> _pointers = new();
     private int _arrowsUsed;
     private int _barsUsed;
+    private int _pointersUsed;
 
     /// <summary>Edge arrows showing in the last frame.</summary>
     public int ArrowsShown { get; private set; }
@@ -41,9 +44,12 @@ public sealed class EnemyMarkers : Behaviour
     /// <summary>Health bars showing in the last frame.</summary>
     public int BarsShown { get; private set; }
 
+    /// <summary>Pointers over enemies on screen in the last frame.</summary>
+    public int PointersShown { get; private set; }
+
     protected override void LateUpdate()
     {
-        _arrowsUsed = _barsUsed = 0;
+        _arrowsUsed = _barsUsed = _pointersUsed = 0;
         var camera = ViewCamera;
         var canvas = GetComponent<RectLayout>()?.RootCanvas;
         if (camera != null && camera!.IsActiveAndEnabled && canvas is not null && !MyGameManager.GamePaused)
@@ -53,8 +59,10 @@ public sealed class EnemyMarkers : Behaviour
         }
         ArrowsShown = _arrowsUsed;
         BarsShown = _barsUsed;
+        PointersShown = _pointersUsed;
         HideFrom(_arrows, _arrowsUsed);
         HideFrom(_bars, _barsUsed);
+        HideFrom(_pointers, _pointersUsed);
     }
 
     private void Mark(Camera camera, Canvas canvas, string[] tags, Color colour)
@@ -74,7 +82,7 @@ public sealed class EnemyMarkers : Behaviour
                 var at = new Vector2(p.X, p.Y) / scale;
                 bool onScreen = p.Z > 0f && at.X >= 0f && at.Y >= 0f && at.X <= size.X && at.Y <= size.Y;
                 if (!onScreen) EdgeArrow(at, p.Z, size, Vector3.Distance(eye, aim), colour);
-                else HealthBar(camera, enemy, screen, scale);
+                else if (!HealthBar(camera, enemy, screen, scale)) Pointer(camera, enemy, screen, scale, colour);
             }
         }
     }
@@ -97,16 +105,29 @@ public sealed class EnemyMarkers : Behaviour
         layout.AnchoredPosition = centre + d * k;
     }
 
-    private void HealthBar(Camera camera, GameObject enemy, Vector2 screen, float scale)
+    private void Pointer(Camera camera, GameObject enemy, Vector2 screen, float scale, Color colour)
+    {
+        var p = camera.WorldToScreenPoint(AimPoint.Of(enemy) + Vector3.UnitY * 1.9f, screen);
+        if (p.Z <= 0f) return;
+        var pointer = Take(_pointers, ref _pointersUsed, "EnemyPointer", filled: false);
+        pointer.Sprite = MapSprites.Arrow(180f);
+        pointer.Color = colour.WithAlpha(0.85f);
+        var layout = pointer.GameObject.GetComponent<RectLayout>()!;
+        layout.SizeDelta = new Vector2(20f, 20f);
+        layout.AnchoredPosition = new Vector2(p.X, p.Y) / scale;
+    }
+
+    private bool HealthBar(Camera camera, GameObject enemy, Vector2 screen, float scale)
     {
         var hp = enemy.GetComponent<DamageManager>();
-        if (hp is null || hp.HP <= 0 || hp.HP >= hp.StartingHP || hp.StartingHP <= 0) return;
+        if (hp is null || hp.HP <= 0 || hp.HP >= hp.StartingHP || hp.StartingHP <= 0) return false;
         var top = AimPoint.Of(enemy) + Vector3.UnitY * 1.7f;
         var p = camera.WorldToScreenPoint(top, screen);
-        if (p.Z <= 0f) return;
+        if (p.Z <= 0f) return false;
         var back = Take(_bars, ref _barsUsed, "HealthBar", filled: true);
         back.GameObject.GetComponent<RectLayout>()!.AnchoredPosition = new Vector2(p.X, p.Y) / scale;
         back.Transform.GetChild(0).GameObject.GetComponent<Image>()!.FillAmount = (float)hp.HP / hp.StartingHP;
+        return true;
     }
 
     private Image Take(List<Image> pool, ref int used, string name, bool filled)

@@ -22,12 +22,14 @@ public static class DesktopHud
     private static readonly Color ChipColor = Color.FromBytes(255, 176, 32, 235);
     private static readonly Color ChipText = Color.FromBytes(24, 20, 12);
 
-    public const int ActionSlots = 7;
+    public const int ActionSlots = 8;
 
-    /// <summary>Builds every part under the heads-up panel; markers go first so the panels stay on top of them.</summary>
-    public static void Build(World world, Transform hud, Camera? view)
+    /// <summary>What lies under the rest of the heads-up: the enemy markers, so the panels stay readable over them.</summary>
+    public static void BuildUnder(World world, Transform hud, Camera? view) => Markers(world, hud, view);
+
+    /// <summary>What lies over it: score, weapon, the hit cue and the action bar.</summary>
+    public static void BuildOver(World world, Transform hud, Camera? view)
     {
-        Markers(world, hud, view);
         Score(world, hud);
         Weapon(world, hud);
         Cue(world, hud, view);
@@ -40,33 +42,34 @@ public static class DesktopHud
         layer.AddComponent<EnemyMarkers>().ViewCamera = view;
     }
 
+    // Beside the enemy counts, no taller than the clock, so the key line under the clock clears it.
     private static void Score(World world, Transform hud)
     {
-        var box = Box(world, "Score", hud, TopLeft, new Vector2(200f, 96f), new Vector2(282f, 16f), Palette.UiPanel).Transform;
+        var box = Box(world, "Score", hud, TopLeft, new Vector2(210f, 64f), new Vector2(282f, 16f), Palette.UiPanel).Transform;
         box.GameObject.GetComponent<Image>()!.RaycastTarget = false;
         // The score keeper writes the whole line ("SCORE 250") itself, whenever a kill lands.
-        Label(world, GameplayHud.ScoreTextName, box, Level.GameManager.ScoreLine(0), 26, TopLeft, new Vector2(176f, 40f), new Vector2(16f, 8f), TextAnchor.MiddleLeft, Palette.Gold, bold: true);
-        Label(world, "KillsLabel", box, "KILLS", 22, TopLeft, new Vector2(100f, 40f), new Vector2(16f, 50f), TextAnchor.MiddleLeft, Palette.UiAccent, bold: true);
-        var kills = Label(world, "KillsText", box, "0", 30, TopLeft, new Vector2(80f, 40f), new Vector2(104f, 50f), TextAnchor.MiddleRight, bold: true);
+        Label(world, GameplayHud.ScoreTextName, box, Level.GameManager.ScoreLine(0), 24, TopLeft, new Vector2(190f, 30f), new Vector2(14f, 3f), TextAnchor.MiddleLeft, Palette.Gold, bold: true);
+        Label(world, "KillsLabel", box, "KILLS", 18, TopLeft, new Vector2(80f, 26f), new Vector2(14f, 34f), TextAnchor.MiddleLeft, Palette.UiAccent, bold: true);
+        var kills = Label(world, "KillsText", box, "0", 20, TopLeft, new Vector2(100f, 26f), new Vector2(84f, 34f), TextAnchor.MiddleLeft, bold: true);
         box.GameObject.AddComponent<ScoreReadout>().Kills = kills;
     }
 
-    // Under the health bar, clear of the pause button and of the touch layout's car button.
+    // On the health box's top row, right of its label, with the reload line along its bottom: clear
+    // of the pause button, the form buttons under the box and the touch layout's car button.
     private static void Weapon(World world, Transform hud)
     {
-        var panel = Box(world, "WeaponPanel", hud, TopRight, new Vector2(286f, 44f), new Vector2(-150f, 88f), Palette.UiPanel);
-        panel.RaycastTarget = false;
+        var panel = Widget(world, "WeaponPanel", hud, TopRight, new Vector2(220f, 26f), new Vector2(-110f, 18f));
         var box = panel.Transform;
-        var name = Label(world, "WeaponName", box, "GUN", 22, TopLeft, new Vector2(150f, 44f), new Vector2(14f, 0f), TextAnchor.MiddleLeft, Palette.UiAccent, bold: true);
-        var ammo = Label(world, "AmmoText", box, "", 22, TopLeft, new Vector2(120f, 44f), new Vector2(152f, 0f), TextAnchor.MiddleRight, bold: true);
-        var reload = Box(world, "ReloadBar", box, new Vector2(0f, 1f), new Vector2(258f, 4f), new Vector2(14f, -4f), Palette.UiAccent);
+        var name = Label(world, "WeaponName", box, "GUN", 18, TopLeft, new Vector2(100f, 26f), Vector2.Zero, TextAnchor.MiddleRight, Palette.UiText, bold: true);
+        var ammo = Label(world, "AmmoText", box, "", 18, TopLeft, new Vector2(112f, 26f), new Vector2(108f, 0f), TextAnchor.MiddleRight, Palette.Gold, bold: true);
+        var reload = Box(world, "ReloadBar", hud, TopRight, new Vector2(312f, 3f), new Vector2(-110f, 75f), Palette.UiAccent);
         reload.Type = ImageType.Filled;
         reload.FillMethod = FillMethod.Horizontal;
         reload.FillAmount = 0f;
         reload.RaycastTarget = false;
-        var holder = new GameObject(world, "WeaponReadout", hud);
-        var readout = holder.AddComponent<WeaponReadout>();
-        readout.Panel = panel.GameObject;
+        // On an object of its own: the readout hides the panel when no weapon is in hand.
+        var readout = new GameObject(world, "WeaponReadout", hud).AddComponent<WeaponReadout>();
+        readout.Panel = panel;
         readout.WeaponName = name;
         readout.Ammo = ammo;
         readout.ReloadBar = reload;
@@ -87,7 +90,7 @@ public static class DesktopHud
 
     private static void Actions(World world, Transform hud)
     {
-        var bar = Box(world, "ActionBar", hud, Bottom, new Vector2(1060f, 50f), new Vector2(0f, -14f), Color.FromBytes(10, 14, 24, 190));
+        var bar = Box(world, "ActionBar", hud, Bottom, new Vector2(1140f, 50f), new Vector2(0f, -14f), Color.FromBytes(10, 14, 24, 190));
         bar.RaycastTarget = false;
         var t = bar.Transform;
         var group = bar.GameObject.AddComponent<CanvasGroup>();
@@ -100,11 +103,11 @@ public static class DesktopHud
         component.Labels = new Text?[ActionSlots];
         for (int i = 0; i < ActionSlots; i++)
         {
-            var slot = Widget(world, "Action" + i, t, TopLeft, new Vector2(128f, 50f), new Vector2(160f + i * 128f, 0f));
+            var slot = Widget(world, "Action" + i, t, TopLeft, new Vector2(120f, 50f), new Vector2(150f + i * 122f, 0f));
             var chip = Box(world, "Key", slot.Transform, TopLeft, new Vector2(50f, 30f), new Vector2(0f, 10f), ChipColor);
             chip.RaycastTarget = false;
             component.Keys[i] = Label(world, "KeyText", chip.Transform, "", 15, TopLeft, new Vector2(50f, 30f), Vector2.Zero, color: ChipText, bold: true);
-            component.Labels[i] = Label(world, "Label", slot.Transform, "", 14, TopLeft, new Vector2(74f, 44f), new Vector2(54f, 3f), TextAnchor.MiddleLeft, bold: true);
+            component.Labels[i] = Label(world, "Label", slot.Transform, "", 14, TopLeft, new Vector2(66f, 44f), new Vector2(54f, 3f), TextAnchor.MiddleLeft, bold: true);
             component.Labels[i]!.Wrap = true;
             component.Slots[i] = slot;
         }

@@ -68,7 +68,8 @@ public static class GameplayHud
     {
         var hud = Fill(world, "GamePlayPanel", canvas);
         HitGlow(world, hud.Transform);
-        DesktopHud.Build(world, hud.Transform, gm.TransformerCamera?.GetComponent<Engine.Rendering.Camera>());
+        var view = gm.TransformerCamera?.GetComponent<Engine.Rendering.Camera>();
+        DesktopHud.BuildUnder(world, hud.Transform, view);
         var counts = Box(world, "Enemies", hud.Transform, TopLeft, new Vector2(250f, 96f), new Vector2(16f, 16f), Palette.UiPanel).Transform;
         Label(world, "RobotsLabel", counts, "ROBOTS", 22, TopLeft, new Vector2(150f, 40f), new Vector2(16f, 8f), TextAnchor.MiddleLeft, Palette.UiAccent, bold: true);
         gm.RoboEnmyTxt = Label(world, "RoboEnemyText", counts, "0", 30, TopLeft, new Vector2(70f, 40f), new Vector2(164f, 8f), TextAnchor.MiddleRight, bold: true);
@@ -85,6 +86,7 @@ public static class GameplayHud
         gm.MiniMap.GetComponent<Platform.MiniMap.MiniMap>()!.ViewFrom = gm.TransformerCamera?.Transform;
         FlameGauge(world, hud.Transform);
         KeysHint(world, hud.Transform);
+        DesktopHud.BuildOver(world, hud.Transform, view);
         var pause = Button(world, "btnPauseO", hud.Transform, "II", TopRight, new Vector2(64f, 64f), new Vector2(-16f, 16f), gm, nameof(MyGameManager.btn_pause));
         gm.btnPauseO = pause.GameObject;
         gm.GamePlayPanel = hud;
@@ -125,6 +127,7 @@ public static class GameplayHud
         hint.RaycastTarget = false;
         var keys = Label(world, "Keys", hint.Transform, FormKeyHint.LineOf(Platform.Controls.FormActions.Robot), 17, Centre, new Vector2(900f, 30f), Vector2.Zero);
         hint.GameObject.AddComponent<FormKeyHint>().Line = keys;
+        hint.GameObject.AddComponent<Hud.TouchOnly>();
     }
 
     // The lion's flame gauge lives with the heads-up, so it outlasts any one lion; it only shows

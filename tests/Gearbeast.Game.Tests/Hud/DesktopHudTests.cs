@@ -24,7 +24,7 @@ public class DesktopHudTests
         Assert.Equal("ROBOT", h.Text("FormName"));
         Assert.Equal("LMB", bar.Keys[0]!.Value);
         Assert.Equal("FIRE", bar.Labels[0]!.Value);
-        Assert.False(bar.Slots[FormActions.Robot.Actions.Count]!.ActiveSelf);
+        Assert.Equal(FormActions.Robot.Actions.Count, bar.Slots.Count(s => s!.ActiveSelf));
 
         ControlSettings.Of(h.World).TouchControls = true;
         h.Step();
@@ -69,7 +69,8 @@ public class DesktopHudTests
         h.Step();
         int robots = h.Count("RoboEnemy") + h.Count("FlyEnemy");
         Assert.Equal(robots, markers.ArrowsShown);
-        foreach (var arrow in markers.GetComponentsInChildren<Image>())
+        Assert.Equal(0, markers.PointersShown);
+        foreach (var arrow in markers.GetComponentsInChildren<Image>().Where(i => i.Name == "EdgeArrow"))
         {
             var at = arrow.GameObject.GetComponent<RectLayout>()!.AnchoredPosition;
             bool onEdge = MathF.Abs(at.X - markers.EdgeMargin) < 1f || MathF.Abs(at.X - (1280f - markers.EdgeMargin)) < 1f
@@ -80,10 +81,13 @@ public class DesktopHudTests
         DesktopSchemeTests.MoveMouse(h, -180f / cam.mouseDegreesPerPixel, 0f);
         h.Step();
         Assert.Equal(0, markers.BarsShown);
+        int pointers = markers.PointersShown;
+        Assert.True(pointers > 0, "the robots in view carry a pointer");
         var guard = NearestEnemy(h);
         guard.GetComponent<DamageManager>()!.ApplyDamage(new DamagePackage(10));
         h.Step();
         Assert.Equal(1, markers.BarsShown);
+        Assert.Equal(pointers - 1, markers.PointersShown); // the hit one shows its health instead
         Assert.True(markers.ArrowsShown < robots, "the guard ahead is in view, so it has no edge arrow");
     }
 
