@@ -83,11 +83,12 @@ public static partial class VehicleFactory
         return go.AddComponent<PedalButton>();
     }
 
-    // Speed big, gear beside it, the revs and the nitro as two bars under them.
+    // Speed big, gear beside it, the revs and the nitro as two bars under them; above the steering
+    // arrows, clear of the car.
     private static void SpeedDial(World world, Transform parent)
     {
         var dial = Child(parent, "Speedometer");
-        dial.AddComponent<RectLayout>().Place(new Vector2(0.5f, 1f), new Vector2(260f, 110f), new Vector2(0f, -70f), new Vector2(0.5f, 0.5f));
+        dial.AddComponent<RectLayout>().Place(new Vector2(0f, 1f), new Vector2(260f, 110f), new Vector2(160f, -250f), new Vector2(0.5f, 0.5f));
         dial.AddComponent<Image>().Color = Palette.UiPanel with { A = 0.7f };
         var meter = dial.AddComponent<Speedometer>();
         meter.speedText = Label(dial.Transform, "0", 46, TextAnchor.MiddleRight, new Vector2(-48f, -14f), new Vector2(130f, 60f));

@@ -3,7 +3,10 @@ using Gearbeast.Engine.Core;
 using Gearbeast.Engine.Physics;
 using Gearbeast.Engine.Rendering;
 using Gearbeast.Game.Art;
+using Gearbeast.Game.Art.Hero;
 using Gearbeast.Game.Art.Levels;
+using Gearbeast.Game.Art.Vehicles;
+using Gearbeast.Game.Platform.Vehicles;
 
 namespace Gearbeast.Game.Player;
 
@@ -22,6 +25,7 @@ public static class VehiclePlayground
         Sky(world);
         var city = CityBuilder.Build(world, ModelKit.Group(world, "Yard", null).Transform, Block);
         Ramps(world, city.Transform);
+        Dyno(world, city.Transform, Block.Crossing(1, 0));
         var (sx, sz) = Block.Crossing(1, 0);
         var car = VehicleFactory.BuildCar(world, null, 0);
         car.Transform.Position = new Vector3(sx, VehicleFactory.CarPivotHeight + 0.05f, sz);
@@ -67,6 +71,26 @@ public static class VehiclePlayground
         for (int i = 0; i < 4; i++)
             ModelKit.Part(world, "Chevron", ramp.Transform, ModelKit.Cube, Palette.EnemyBlack, new Vector3(0f, thickness * 0.5f + 0.01f, -length * 0.35f + i * length * 0.23f),
                 new Vector3(width * 0.6f, 0.02f, 0.5f), isStatic: true);
+    }
+
+    // A showroom rolling road beside the start: a second character's car sits on it, and the road
+    // runs under it while the gas or the brake is held.
+    private static void Dyno(World world, Transform parent, (float X, float Z) start)
+    {
+        var stand = ModelKit.Group(world, "Dyno", parent, new Vector3(start.X - 11f, 0f, start.Z + 3f), new Vector3(0f, 120f, 0f));
+        ModelKit.Part(world, "Plinth", stand.Transform, ModelKit.Cube, Palette.DarkSteel, new Vector3(0f, 0.15f, 0f), new Vector3(3.2f, 0.3f, 7f), isStatic: true);
+        // The road's length runs along its texture's width: turned so it runs along the car.
+        var road = ModelKit.Part(world, "RollingRoad", stand.Transform, ModelKit.Cube, Palette.Asphalt, new Vector3(0f, 0.31f, 0f), new Vector3(6.6f, 0.02f, 2.6f), new Vector3(0f, -90f, 0f));
+        road.Material = VehicleTextures.RoadMaterial(3f);
+        road.GameObject.AddComponent<TextureOfset>().scrollSpeed = 1.5f;
+        var show = ModelKit.Group(world, "ShowCar", stand.Transform, new Vector3(0f, 0.32f + VehicleFactory.CarPivotHeight, 0f));
+        var livery = HeroLivery.Of(1);
+        DriveCarModel.Body(world, show.Transform, livery, VehicleFactory.CarPivotHeight);
+        foreach (var mount in DriveCarModel.Wheels(world, show.Transform, livery, 0.05f))
+            mount.GetChild(0).LocalPosition = new Vector3(0f, DriveCarModel.WheelRadius - VehicleFactory.CarPivotHeight - 0.05f, 0f);
+        var box = stand.AddComponent<BoxCollider>();
+        box.Size = new Vector3(3.2f, 1.6f, 7f);
+        box.Center = new Vector3(0f, 0.8f, 0f);
     }
 
     private static void Sky(World world)

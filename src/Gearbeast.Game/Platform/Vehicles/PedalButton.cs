@@ -19,6 +19,9 @@ public sealed class PedalButton : Behaviour, IPointerDownHandler, IPointerUpHand
     // An analog source (a trigger, a stick) for this frame; it counts when it pushes further.
     [NotCloned] public float analog;
 
+    /// <summary>Being pressed now: by a pointer, by the keyboard bridge or by the gamepad.</summary>
+    public bool IsPressed => pressing || analog > 0.05f;
+
     /// <summary>How far this button is pushed now, 0 to 1.</summary>
     public float Value => MathF.Max(input, analog);
 

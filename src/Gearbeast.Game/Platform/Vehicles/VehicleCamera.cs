@@ -14,9 +14,9 @@ namespace Gearbeast.Game.Platform.Vehicles;
 public sealed class VehicleCamera : Behaviour
 {
     public CarPhysics? target;
-    public float distance = 6.4f;
-    public float height = 2.3f;
-    public float lookHeight = 1.1f;
+    public float distance = 7.6f;
+    public float height = 2.7f;
+    public float lookHeight = 1.3f;
     public float followRate = 9f;
     public float turnRate = 4.5f;
     public float minFieldOfView = 60f;

@@ -26,6 +26,8 @@ internal sealed class CarRig : IDisposable
     }
 
     public HeadlessHost Host { get; }
+    public Gearbeast.Engine.Input.ScriptedInputSource Script { get; } = new();
+    public int NextFrame => World.Time.FrameCount + 1;
     public World World => Host.World;
     public GameObject Go { get; }
     public CarPhysics Car { get; }
