@@ -34,8 +34,30 @@ internal static class GameProcess
         }
     }
 
+    /// <summary>
+    /// Ad settings that point the connectivity checks at this machine: a game started by a test
+    /// never sends a ping or a request anywhere else.
+    /// </summary>
+    internal const string LoopbackAdSettings = """
+        { "connectivity": { "pingAddress": "127.0.0.1", "webPageAddress": "https://127.0.0.1:9/" } }
+        """;
+
+    /// <summary>Writes <see cref="LoopbackAdSettings"/> into the data folder named by the arguments, unless the test wrote its own.</summary>
+    internal static void PointAtLoopback(IReadOnlyList<string> args)
+    {
+        int at = -1;
+        for (int i = 0; i < args.Count - 1; i++) if (args[i] == "--data-dir") at = i + 1;
+        if (at < 0) return;
+        Directory.CreateDirectory(args[at]);
+        var path = Path.Combine(args[at], "ads.json");
+        if (!File.Exists(path)) File.WriteAllText(path, LoopbackAdSettings);
+    }
+
     internal static Result Run(IEnumerable<string> args, Action<IDictionary<string, string?>>? environment = null, int timeoutSeconds = 120)
     {
+        var list = args.ToList();
+        PointAtLoopback(list);
+        args = list;
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,

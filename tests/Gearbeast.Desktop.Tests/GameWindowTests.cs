@@ -49,6 +49,8 @@ public class GameWindowTests(ITestOutputHelper output)
         Assert.Contains("scene 'Startup' loading", result.Out);
         Assert.Contains("scene 'Startup' loading", File.ReadAllText(temp.File("gearbeast.log")));
         Assert.True(File.Exists(temp.File("prefs.json")));
+        // The checks were pointed at this machine, and the game took those settings.
+        Assert.DoesNotContain("ad settings", result.Err);
     }
 
     [Fact]

@@ -16,9 +16,10 @@ public class Adscaller_Ombrix : Behaviour
 
     protected override void OnEnable() => WaitToAdLoad();
 
+    // The remote "AdsOn" switch turns every interstitial off; offline there is nothing to ask for.
     public void WaitToAdLoad()
     {
-        if (!NetPorts.IsReachable(World)) return;
+        if (!AdsIds_Ombrix.AdsOn || !NetPorts.IsReachable(World)) return;
         var checker = CheckInternetPing_Veldrane._instance;
         if (checker == null)
         {
@@ -28,11 +29,13 @@ public class Adscaller_Ombrix : Behaviour
         checker.CheckInternetConnection(InternetResponce);
     }
 
-    // A slow or silent ping still tries AdMob, whose own loads do not depend on that ping.
+    // A slow ping still tries AdMob, whose own loads do not depend on that ping. A ping that got no
+    // answer at all means the game is offline: no advert is asked for, and nothing is logged.
     public void InternetResponce(bool resp, PingRequest p)
     {
+        if (!AdsIds_Ombrix.AdsOn || this == null) return;
         if (resp) AdsCall();
-        else AdmobInterstitail();
+        else if (p.IsDone && p.Time >= 0) AdmobInterstitail();
     }
 
     public void AdsCall()
@@ -63,25 +66,23 @@ public class Adscaller_Ombrix : Behaviour
 
     public void ShowSelectionAd() => ShowAdMobIfReady();
 
+    // Each network is asked on its own: one whose SDK throws is logged and the next one is tried.
     public void ShowPauseAd()
     {
-        try
+        if (Try(() => { if (!VideoAds.IsReady()) return false; VideoAds.Show(); return true; })) return;
+        if (Try(() => { if (!AppLovin.HasPreloadedInterstitial()) return false; AppLovin.ShowInterstitial(); return true; })) return;
+        Try(() => { AppLovin.PreloadInterstitial(); return false; });
+        Try(() => { if (!AdMob_Ombrix.IsInterstitialReady()) return false; AdMob_Ombrix.ShowInterstitial(); return true; });
+    }
+
+    private bool Try(Func<bool> attempt)
+    {
+        try { return attempt(); }
+        catch (Exception ex)
         {
-            if (VideoAds.IsReady())
-            {
-                VideoAds.Show();
-            }
-            else if (AppLovin.HasPreloadedInterstitial())
-            {
-                AppLovin.ShowInterstitial();
-            }
-            else
-            {
-                AppLovin.PreloadInterstitial();
-                if (AdMob_Ombrix.IsInterstitialReady()) AdMob_Ombrix.ShowInterstitial();
-            }
+            Log.Exception(ex);
+            return false;
         }
-        catch (Exception ex) { Log.Exception(ex); }
     }
 
     public void AdSequence()
@@ -115,54 +116,58 @@ public class Adscaller_Ombrix : Behaviour
         catch (Exception ex) { Log.Error(ex.Message); }
     }
 
+    // A network whose SDK throws counts as one with nothing ready: the next slot is still tried.
     public void AdmobInterstitail()
     {
+        bool shown;
         try
         {
-            if (AdMob_Ombrix.IsInterstitialReady())
-            {
-                AdMob_Ombrix.ShowInterstitial();
-                count = 0;
-            }
-            else Advance();
+            shown = AdMob_Ombrix.IsInterstitialReady();
+            if (shown) AdMob_Ombrix.ShowInterstitial();
         }
-        catch (Exception ex) { Log.Error(ex.Message); }
+        catch (Exception ex)
+        {
+            Log.Error(ex.Message);
+            shown = false;
+        }
+        if (shown) count = 0;
+        else Advance();
     }
 
     public void VideoAdsInterstitail()
     {
+        bool shown;
         try
         {
-            if (VideoAds.IsReady())
-            {
-                VideoAds.Show();
-                count = 0;
-            }
-            else Advance();
+            shown = VideoAds.IsReady();
+            if (shown) VideoAds.Show();
         }
         catch (Exception ex)
         {
             Log.Error(ex.Message);
             if (AdloadP != null) Destroy(AdloadP);
+            shown = false;
         }
+        if (shown) count = 0;
+        else Advance();
     }
 
     public void ApplovinInterstial()
     {
+        bool shown;
         try
         {
-            if (AppLovin.HasPreloadedInterstitial())
-            {
-                AppLovin.ShowInterstitial();
-                count = 0;
-            }
-            else
-            {
-                AppLovin.PreloadInterstitial();
-                Advance();
-            }
+            shown = AppLovin.HasPreloadedInterstitial();
+            if (shown) AppLovin.ShowInterstitial();
+            else AppLovin.PreloadInterstitial();
         }
-        catch (Exception ex) { Log.Error(ex.Message); }
+        catch (Exception ex)
+        {
+            Log.Error(ex.Message);
+            shown = false;
+        }
+        if (shown) count = 0;
+        else Advance();
     }
 
     // A network with nothing ready is never waited for: the next slot is tried in the same call.

@@ -1,5 +1,6 @@
-using System.Diagnostics;
+using System.Collections;
 using Gearbeast.Engine.Net;
+using Gearbeast.Engine.Core;
 using Gearbeast.Game.Platform.AdNetworks;
 using Gearbeast.Game.Platform.Connectivity;
 
@@ -10,22 +11,18 @@ public partial class Preferences
     // What the device says about its network; no traffic, so menus can ask on every press.
     public bool CheckInternetConnectivity() => NetPorts.Current.Network.Reachability != Reachability.NotReachable;
 
-    // Blocks the caller until a well-known page answers. A request that gets no answer raises its
-    // error to the caller; the wait is bounded by the request's own timeout.
-    public bool IsInternetAvailable()
+    // Asks a well-known page without holding up the game: a routine for a component of the world to
+    // run, which answers once, true for a status of 200 to 298. No answer within the settings'
+    // timeout (real time, so a paused game still gets its answer), or any failure, is a plain false:
+    // being offline is an ordinary state, not an error.
+    public IEnumerator IsInternetAvailable(World world, Action<bool> answer)
     {
         var connectivity = AdPlatform.Current?.Settings.Connectivity ?? new ConnectivitySettings();
         var timeout = TimeSpan.FromSeconds(connectivity.TimeoutSeconds);
-        var request = NetPorts.Current.Web.Get(connectivity.WebPageAddress, timeout);
-        var clock = Stopwatch.StartNew();
-        // A client that never completes its request must not hang the game for good.
-        var limit = timeout + TimeSpan.FromSeconds(1);
-        while (!request.IsDone)
-        {
-            if (clock.Elapsed > limit) throw new TimeoutException($"no answer from the connectivity page within {timeout.TotalSeconds:0.#} s");
-            Thread.Sleep(1);
-        }
-        if (request.Error is not null) throw new HttpRequestException(request.Error);
-        return request.StatusCode is >= 200 and <= 298;
+        var request = NetPorts.WebOf(world).Get(connectivity.WebPageAddress, timeout);
+        // A client that never completes its request must not keep the routine for good.
+        float giveUpAt = world.Time.RealtimeSinceStartup + (float)timeout.TotalSeconds + 1f;
+        while (!request.IsDone && world.Time.RealtimeSinceStartup < giveUpAt) yield return null;
+        answer(request.IsDone && request.Error is null && request.StatusCode is >= 200 and <= 298);
     }
 }

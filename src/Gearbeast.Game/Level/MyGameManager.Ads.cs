@@ -12,7 +12,7 @@ public partial class MyGameManager
     private void RequestBannerIfWanted()
     {
         AdsIds_Ombrix.BannerView = PlatformServices.Remote(World).GetBool("BannerView", false);
-        if (AdsIds_Ombrix.BannerView) AdMob_Ombrix.RequestBanner();
+        if (AdsIds_Ombrix.BannerView && AdsIds_Ombrix.AdsOn) AdMob_Ombrix.RequestBanner();
     }
 
     private static void DestroyBanner() => AdMob_Ombrix.DestroyBanner();

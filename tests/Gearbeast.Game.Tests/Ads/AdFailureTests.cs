@@ -138,7 +138,7 @@ public class AdFailureTests
         AdsIds_Ombrix.adsCount = 1;
 
         foreach (var location in Enum.GetValues<AdLocation>()) run.Caller(location, location.ToString()).GameObject.SetActive(true);
-        // The ping does not answer either: the check gives up and AdMob is tried directly.
+        // The ping does not answer either: the game is offline and asks for nothing.
         run.RunSeconds(1.2);
         RewardedAdsController.Instance!.ShowRewardedAd();
 
@@ -148,19 +148,35 @@ public class AdFailureTests
         Assert.Equal(1.2f, run.World.Time.Time, 1);
     }
 
+    // One network's SDK throwing is logged and counts as nothing ready there: the next slots of the
+    // sequence are still tried.
     [Fact]
-    public void An_error_inside_a_network_attempt_ends_the_placement_with_its_message_in_the_error_log()
+    public void An_error_inside_a_network_attempt_is_logged_and_the_next_networks_are_still_tried()
     {
         using var run = new AdsRun();
+        run.WaitForFill();
         run.Settings.AdMob.SdkError = true;
         var end = run.Caller(AdLocation.GameEnd);
 
         end.GameObject.SetActive(true);
 
         Assert.True(run.Host.Log.Contains("AdMob SDK error (forced in ads.json)", LogLevel.Error));
+        Assert.Equal(new[] { new AdPresentationRecord(AdNetworkKind.VideoAds, AdFormat.Interstitial) }, run.Presenter.Shown);
         Assert.Equal(1, AdsIds_Ombrix.adsCount);
         Assert.Equal(0, end.count);
-        AssertPlayable(run);
+    }
+
+    [Fact]
+    public void A_broken_video_network_on_the_pause_panel_still_lets_AppLovin_show()
+    {
+        using var run = new AdsRun();
+        run.WaitForFill();
+        run.Settings.VideoAds.SdkError = true;
+
+        run.Caller(AdLocation.Pause).GameObject.SetActive(true);
+
+        Assert.True(run.Host.Log.Contains("VideoAds SDK error", LogLevel.Exception));
+        Assert.Equal(AdNetworkKind.AppLovin, Assert.Single(run.Presenter.Shown).Network);
     }
 
     [Theory]

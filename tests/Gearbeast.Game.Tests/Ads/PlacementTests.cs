@@ -168,6 +168,52 @@ public class PlacementTests
         Assert.False(run.Host.Store.HasKey("AdsShow"));
     }
 
+    // A ping with no answer at all means offline here: nothing is asked of any network and nothing
+    // goes to the log, on every kind of panel.
+    [Fact]
+    public void When_the_ping_gets_no_answer_no_advert_is_asked_for_and_nothing_is_logged()
+    {
+        using var run = new AdsRun();
+        run.WaitForFill();
+        run.Host.Pinger.AutoReplyMilliseconds = null;
+        AdsIds_Ombrix.adsCount = 1;
+        int lines = run.Host.Log.Entries.Count;
+
+        var journal = run.JournalOf(() =>
+        {
+            foreach (var location in Enum.GetValues<AdLocation>())
+            {
+                run.Caller(location, location.ToString()).GameObject.SetActive(true);
+                foreach (var p in run.Host.Pinger.Pending) p.NoReply();
+                run.Step(2);
+            }
+        });
+
+        Assert.Empty(journal);
+        Assert.Empty(run.Presenter.Shown);
+        Assert.Equal(lines, run.Host.Log.Entries.Count);
+    }
+
+    // The remote "AdsOn" switch off means no interstitial anywhere and no banner in a level.
+    [Fact]
+    public void Remote_ads_off_stops_every_interstitial_and_the_banner()
+    {
+        using var run = new AdsRun(remoteDocument: """{ "AdsOn": false, "BannerView": true }""");
+        run.WaitForFill();
+        AdsIds_Ombrix.adsCount = 1;
+
+        foreach (var location in Enum.GetValues<AdLocation>()) run.Caller(location, location.ToString()).GameObject.SetActive(true);
+        run.Step(3);
+        var level = new GameObject(run.World, "GameManager");
+        level.SetActive(false);
+        level.AddComponent<Gearbeast.Game.Level.MyGameManager>();
+        level.SetActive(true);
+        run.Step(2);
+
+        Assert.Empty(run.Presenter.Shown);
+        Assert.Null(AdMob_Ombrix.bannerView);
+    }
+
     [Fact]
     public void Two_callers_enabled_in_one_frame_get_one_connection_check_and_one_placement()
     {
