@@ -3,6 +3,7 @@ using Gearbeast.Desktop.Audio;
 using Gearbeast.Desktop.Input;
 using Gearbeast.Desktop.Interface;
 using Gearbeast.Desktop.Rendering;
+using Gearbeast.Desktop.Runs;
 using Gearbeast.Desktop.Scenes;
 using Gearbeast.Engine.Audio;
 using Gearbeast.Engine.Core;
@@ -54,9 +55,10 @@ internal sealed class DesktopHost
     /// Takes the data folder for this run, opens the log and the store, and makes the world with every
     /// scene; null (with the reason on stderr) when the folder cannot be used. A folder another running
     /// game holds is refused before anything in it is touched: two games saving into one folder would
-    /// undo each other's progress.
+    /// undo each other's progress. A run on <paramref name="localNet"/> keeps to this machine's network
+    /// ports, as replays and the bot must.
     /// </summary>
-    internal static DesktopHost? Create(DesktopOptions options, TextWriter stderr)
+    internal static DesktopHost? Create(DesktopOptions options, TextWriter stderr, bool localNet = false, int? seed = null)
     {
         string folder;
         try { folder = Engine.Storage.DataFolder.Resolve(options.DataDir); }
@@ -78,32 +80,21 @@ internal sealed class DesktopHost
         log.Info($"data folder {folder}");
         var store = new KeyValueStore(Path.Combine(folder, "prefs.json"), log);
         KeyValueStore.Current = store;
-        // On the desktop the mouse and keyboard are the controls; the touch layer is a choice.
-        Gearbeast.Game.Platform.Controls.ControlSettings.TouchByDefault = false;
-        var world = new World(log, options.Seed ?? Environment.TickCount);
-        var app = new ApplicationServices(log, new DesktopUrlOpener()) { DataPath = folder };
-        world.SetService(app);
-        world.SetService(Gearbeast.Game.Promo.PromotionSettings.Load(folder, log, options.PromoUrl, app.PackageIdentifier));
         // Remote addresses are fetched over https only; plain http is taken from this machine alone,
         // where a local promotion server for trying the panels lives.
         var web = new HttpWebClient(allowLoopbackHttp: true);
-        var net = new NetPorts(web, new SystemPinger(), new SystemNetworkStatus());
-        NetPorts.Current = net;
-        world.SetService(net.Web);
-        world.SetService(net.Pinger);
-        world.SetService(net.Network);
+        var net = localNet ? GameSetup.LocalNet() : new NetPorts(web, new SystemPinger(), new SystemNetworkStatus());
         // Compiled while the splash shows, so the first level does not stutter on first calls.
         _ = CodeWarmup.Start(typeof(GameScenes).Assembly, typeof(World).Assembly, typeof(Jitter2.World).Assembly, typeof(DesktopHost).Assembly);
-        DemoScenes.Register(world);
-        GameScenes.RegisterAll(world);
-        // Adverts and toasts are drawn in the window rather than by the headless stand-ins.
-        Gearbeast.Game.Platform.AdsUi.AdsUiInstaller.Install(world);
+        var world = GameSetup.CreateWorld(log, seed ?? options.Seed ?? Environment.TickCount, folder, net, options.PromoUrl);
+        if (localNet) GameSetup.PingLoopback(world);
         return new DesktopHost(options, folder, log, folderLock, store, world, web);
     }
 
     /// <summary>Runs until the window closes, the game quits or the frames asked for are drawn; returns the process exit code.</summary>
-    internal int Run(TextWriter stdout, ScriptedInputSource? script = null)
+    internal int Run(TextWriter stdout, ScriptedInputSource? script = null, RunPlan? plan = null)
     {
+        plan ??= new RunPlan();
         DesktopWindow.Open(_options);
         int exitCode = 0;
         var fonts = new Fonts(Log.Error);
@@ -120,21 +111,16 @@ internal sealed class DesktopHost
         var particles = new ParticlePass(World);
         renderer.WorldPasses.Add(particles);
         var devices = new WindowInput();
-        InputState.Install(World, new DeviceInputSource(new RaylibDeviceReader(), script));
-        UiSystem.Of(World);
-        World.AddSystem(new ListenerBridge());
-        AudioSystem.Of(World);
+        IInputSource input = plan.Input ?? new DeviceInputSource(new RaylibDeviceReader(), script);
+        if (plan.Recording is { } recording) input = new InputRecorder(recording, input);
         var audio = RaylibAudioDevice.Open(Log);
         if (audio is not null) World.SetService<IAudioDevice>(audio);
         try
         {
-            SyncScreen();
-            // Before the start-up objects, which put the player's own saved setting in its place.
-            ApplicationServices.Of(World).SetQualityLevel(GraphicsQuality.DefaultLevel);
-            // A run started on a later scene still gets the long-lived objects the splash would have made.
-            if (_options.Scene is not null && _options.Scene != StartupScene.Name) StartupObjects.Build(World);
-            World.Scenes.Load(_options.Scene ?? StartupScene.Name);
-            exitCode = Loop(renderer, particles, devices, new Smoothing(software, _options));
+            var driver = new FrameDriver(World, plan);
+            driver.Prepare(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Raylib.GetWindowScaleDPI().X);
+            GameSetup.Start(World, input, _options.Scene);
+            exitCode = Loop(renderer, particles, devices, new Smoothing(software, _options), driver);
         }
         finally
         {
@@ -168,7 +154,7 @@ internal sealed class DesktopHost
         }
     }
 
-    private int Loop(RaylibRenderer renderer, ParticlePass particles, IDesktopInput input, Smoothing smoothing)
+    private int Loop(RaylibRenderer renderer, ParticlePass particles, IDesktopInput input, Smoothing smoothing, FrameDriver driver)
     {
         var clock = Stopwatch.StartNew();
         var app = ApplicationServices.Of(World);
@@ -187,12 +173,12 @@ internal sealed class DesktopHost
         {
             frame++;
             double now = clock.Elapsed.TotalSeconds;
-            double delta = frame == 1 ? 1.0 / 60.0 : now - last;
+            double measured = frame == 1 ? 1.0 / 60.0 : now - last;
             last = now;
-            if (frame > 2) _times.Add(delta * 1000.0);
+            if (frame > 2) _times.Add(measured * 1000.0);
 
             input.Poll(World, frame);
-            SyncScreen();
+            double delta = driver.Begin(measured, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Raylib.GetWindowScaleDPI().X);
             var tier = GraphicsQuality.TierOf(app.QualityLevel);
             particles.AllParticles = GraphicsQuality.AllParticles(tier);
             renderer.AntiAliasing = smoothing.For(tier);
@@ -202,7 +188,7 @@ internal sealed class DesktopHost
             Raylib.EndDrawing();
             pointer.Apply(World);
             if (frame > 2 && _options.FrameReport) Count(renderer, tier);
-            if (lastFrame) break;
+            if (lastFrame || driver.Finished) break;
             if (app.QuitRequested)
             {
                 Log.Info("quitting at the game's request");
@@ -216,19 +202,6 @@ internal sealed class DesktopHost
     {
         var scene = renderer.Scene;
         _counts.Add(renderer.DrawCalls, scene.Culled + scene.CulledBatches, renderer.PixelsShaded, tier, renderer.AntiAliasingInForce);
-    }
-
-    /// <summary>Tells the game the size of the picture it draws into, when that changed (a resize, full screen).</summary>
-    private void SyncScreen()
-    {
-        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
-        var app = ApplicationServices.Of(World);
-        if (width == app.ScreenWidth && height == app.ScreenHeight && width == DeviceScreen.Width && height == DeviceScreen.Height) return;
-        app.SetScreenSize(width, height);
-        DeviceScreen.Width = width;
-        DeviceScreen.Height = height;
-        DeviceScreen.SafeAreaWidth = width;
-        DeviceScreen.DensityScale = Math.Max(1f, Raylib.GetWindowScaleDPI().X);
     }
 
     /// <summary>Saves what has been drawn so far this frame as a PNG file.</summary>

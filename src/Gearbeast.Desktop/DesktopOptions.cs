@@ -48,6 +48,30 @@ internal sealed record DesktopOptions
     /// <summary>The least serious log lines written; debug chatter is off unless asked for.</summary>
     public Engine.Core.LogLevel LogLevel { get; init; } = Engine.Core.LogLevel.Info;
 
+    /// <summary>Write the run's input to this replay file, or null.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>Play this replay file back, or null.</summary>
+    public string? ReplayPath { get; init; }
+
+    /// <summary>Run without a window, as fast as the machine allows.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Let the bot play.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>The challenge level the bot plays, or null for level 1.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>Write the balance report into this folder, or null.</summary>
+    public string? BalanceReportDir { get; init; }
+
+    /// <summary>Seeds per level in the balance report.</summary>
+    public int Seeds { get; init; } = 5;
+
+    /// <summary>Minutes of soak run, or null.</summary>
+    public double? SoakMinutes { get; init; }
+
     /// <summary>Only print the usage.</summary>
     public bool Help { get; init; }
 

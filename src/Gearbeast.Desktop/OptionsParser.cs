@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
+using System.Globalization;
 
 namespace Gearbeast.Desktop;
 
@@ -42,7 +43,7 @@ internal static class OptionsParser
         var o = new DesktopOptions();
         foreach (var apply in bindings) o = apply(result, o);
         if (o.ScreenshotPath is not null && o.Frames is null) o = o with { Frames = DefaultScreenshotFrames };
-        return (o, null);
+        return OptionRules.Problem(o) is { } problem ? (null, problem) : (o, null);
     }
 
     /// <summary>
@@ -74,12 +75,24 @@ internal static class OptionsParser
         Bind(OptionKinds.Valued<Engine.Core.LogLevel>("--log-level", "LEVEL", "write log lines from this level up: debug (every hit and contact), info (the default) or error", ReadLogLevel), (o, v) => o with { LogLevel = v }),
         Bind(OptionKinds.Whole("--seed", "N", "seed the game's random numbers, so a scripted run replays the same way", int.MinValue), (o, v) => o with { Seed = v }),
         Bind(OptionKinds.Valued<string>("--promo-url", "URL", "fetch the promotion descriptor from URL for this run (http or https)", ReadPromoUrl), (o, v) => o with { PromoUrl = v }),
+        Bind(OptionKinds.Text("--record", "FILE", "write the run's input to a replay FILE (the run stays off the network, so it replays exactly)"), (o, v) => o with { RecordPath = v }),
+        Bind(OptionKinds.Text("--replay", "FILE", "play a replay FILE back and print the digest of the final state"), (o, v) => o with { ReplayPath = v }),
+        Bind(OptionKinds.Flag("--headless", "run without a window, as fast as the machine allows (with --replay, --autoplay or --frames)"), (o, _) => o with { Headless = true }),
+        Bind(OptionKinds.Flag("--autoplay", "let the bot play a challenge level through the keyboard and mouse"), (o, _) => o with { Autoplay = true }),
+        Bind(OptionKinds.Whole("--level", "N", "the challenge level --autoplay plays (default 1)", 1), (o, v) => o with { Level = v }),
+        Bind(OptionKinds.Text("--balance-report", "DIR", "let the bot play every challenge level on several seeds and write balance.md and balance.png into DIR"), (o, v) => o with { BalanceReportDir = v }),
+        Bind(OptionKinds.Whole("--seeds", "N", "seeds per level in the balance report (default 5)", 1, 100), (o, v) => o with { Seeds = v }),
+        Bind(OptionKinds.Valued<double>("--soak", "MINUTES", "let the bot go round the whole game headless for MINUTES and report exceptions, memory and frame times", ReadMinutes), (o, v) => o with { SoakMinutes = v }),
     ];
 
     private static string ReadPromoUrl(string value, Func<string, string> error)
         => Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
             ? value
             : error($"--promo-url must be an http or https address, not '{value}'");
+
+    private static double ReadMinutes(string value, Func<string, double> error)
+        => double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double m) && m > 0 && m <= 24 * 60
+            ? m : error($"--soak must be a number of minutes above 0 and at most {24 * 60}, not '{value}'");
 
     private static Rendering.AntiAliasing ReadAntiAliasing(string value, Func<string, Rendering.AntiAliasing> error) => value switch
     {
