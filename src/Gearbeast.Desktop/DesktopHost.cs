@@ -92,7 +92,7 @@ internal sealed class DesktopHost
     }
 
     /// <summary>Runs until the window closes, the game quits or the frames asked for are drawn; returns the process exit code.</summary>
-    internal int Run(TextWriter stdout, ScriptedInputSource? script = null, RunPlan? plan = null)
+    internal int Run(TextWriter stdout, ScriptedInputSource? script = null, RunPlan? plan = null, string? scene = null)
     {
         plan ??= new RunPlan();
         DesktopWindow.Open(_options);
@@ -119,7 +119,7 @@ internal sealed class DesktopHost
         {
             var driver = new FrameDriver(World, plan);
             driver.Prepare(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Raylib.GetWindowScaleDPI().X);
-            GameSetup.Start(World, input, _options.Scene);
+            GameSetup.Start(World, input, scene ?? _options.Scene);
             exitCode = Loop(renderer, particles, devices, new Smoothing(software, _options), driver);
         }
         finally

@@ -1,3 +1,4 @@
+using Gearbeast.Desktop.Runs;
 using Gearbeast.Engine.Input;
 
 namespace Gearbeast.Desktop;
@@ -38,18 +39,10 @@ internal static class Program
                 return 2;
             }
         }
-        var host = DesktopHost.Create(options, Console.Error);
-        if (host is null) return 1;
-        if (options.Scene is { } scene && !host.World.Scenes.Has(scene))
-        {
-            Console.Error.WriteLine($"gearbeast: no scene named '{scene}'");
-            return 2;
-        }
-        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
-        {
-            host.Log.Error(DisplayCheck.Missing);
-            return 1;
-        }
-        return host.Run(Console.Out, script);
+        if (options.BalanceReportDir is { } dir) return BalanceReport.Run(options, dir, Console.Out, Console.Error);
+        if (options.SoakMinutes is { } minutes) return SoakRun.Run(options, minutes, Console.Out, Console.Error);
+        if (options.ReplayPath is { } replay) return ReplayRun.Run(options, replay, Console.Out, Console.Error);
+        if (options.Headless) return HeadlessRun.Run(options, script, Console.Out, Console.Error);
+        return WindowRun.Run(options, script, Console.Out, Console.Error);
     }
 }

@@ -55,7 +55,11 @@ internal sealed class FrameDriver
             _width = width;
             _height = height;
             GameSetup.SetScreen(_world, width, height, density);
-            _plan.Recording?.Add(new ReplayChange(ReplayChangeKind.Screen, 0, width, height));
+            if (_plan.Recording is { } recording)
+            {
+                recording.Add(new ReplayChange(ReplayChangeKind.Screen, 0, width, height));
+                recording.Settings[DensitySetting] = density.ToString("R", System.Globalization.CultureInfo.InvariantCulture);
+            }
         }
         return delta;
     }

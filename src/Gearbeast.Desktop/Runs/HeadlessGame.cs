@@ -1,5 +1,6 @@
 using Gearbeast.Engine.Core;
 using Gearbeast.Engine.Hosting;
+using Gearbeast.Engine.Input;
 using Gearbeast.Engine.Storage;
 using Gearbeast.Game.Core;
 
@@ -64,7 +65,8 @@ internal sealed class HeadlessGame : IDisposable
     }
 
     /// <summary>Loads the first scene with the plan's input; call once before <see cref="Run"/>.</summary>
-    internal void Start(RunPlan plan, string? scene) => GameSetup.Start(World, plan.Input, scene);
+    internal void Start(RunPlan plan, string? scene)
+        => GameSetup.Start(World, plan.Recording is { } recording ? new InputRecorder(recording, plan.Input) : plan.Input, scene);
 
     /// <summary>Runs frames of <paramref name="frameTime"/> seconds (or the recording's) until the plan is done or <paramref name="maxFrames"/> have run.</summary>
     internal void Run(RunPlan plan, int maxFrames, double frameTime = 1.0 / 60.0, Action<int>? afterFrame = null)

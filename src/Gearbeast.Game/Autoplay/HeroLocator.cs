@@ -10,6 +10,14 @@ namespace Gearbeast.Game.Autoplay;
 /// </summary>
 public static class HeroLocator
 {
+    /// <summary>The form being played, or the chosen character's robot when no form is active (after the level's end, say).</summary>
+    public static GameObject? FindOrRobot(World world)
+    {
+        if (Find(world) is { } hero) return hero;
+        var gm = MyGameManager.Instance;
+        return gm != null && gm!.World == world ? LevelChoices.At(gm.TrasformerPlayers, gm.curPlayer) : null;
+    }
+
     public static GameObject? Find(World world)
     {
         var gm = MyGameManager.Instance;

@@ -15,7 +15,7 @@ public sealed record RunDigest(int Frame, Vector3 HeroPosition, float HeroYaw, i
 {
     public static RunDigest Of(World world)
     {
-        var hero = HeroLocator.Find(world);
+        var hero = HeroLocator.FindOrRobot(world);
         var gm = MyGameManager.Instance;
         bool level = gm != null && gm!.World == world;
         return new RunDigest(

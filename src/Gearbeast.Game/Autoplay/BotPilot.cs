@@ -1,0 +1,196 @@
+using System.Numerics;
+using Gearbeast.Engine.Core;
+using Gearbeast.Engine.Input;
+using Gearbeast.Engine.Physics;
+using Gearbeast.Game.Level;
+using Gearbeast.Game.Player;
+
+namespace Gearbeast.Game.Autoplay;
+
+/// <summary>
+/// The bot at play: picks the nearest enemy, goes to it over the navigation mesh, and once in range
+/// and in sight circles it while the view is turned onto it and the trigger held; it steps aside when
+/// hit or stuck, swaps weapons now and then, and takes a faster form for long ways when the form it
+/// is in offers one.
+/// </summary>
+internal sealed class BotPilot
+{
+    private const float EngageRange = 20f, FlyerEngageRange = 30f, FireRange = 70f;
+    private const float TooClose = 7f, TravelFormDistance = 80f, FightFormDistance = 35f;
+    private const float SwapEvery = 6f, SideEvery = 2.2f, StuckCheck = 1.5f, StuckMetres = 0.8f, DetourSeconds = 1f;
+
+    private readonly World _world;
+    private readonly BotEyes _eyes;
+    private readonly BotRoute _route;
+    private readonly BotAim _aim = new();
+    private readonly BotForms _forms;
+    private GameObject? _target;
+    private int _lastHealth = int.MinValue;
+    private float _hitUntil, _firingFor, _sideClock, _side = 1f;
+    private float _stuckClock, _detourUntil;
+    private Vector3 _stuckFrom;
+
+    /// <summary>What the pilot made of the last frame, for a person watching the bot: distance to the target, in sight, aim error, firing.</summary>
+    internal (float Distance, bool Sees, Vector2 AimError, bool Firing, string Target) Thought { get; private set; }
+
+    public BotPilot(World world, BotEyes eyes)
+    {
+        _world = world;
+        _eyes = eyes;
+        _route = new BotRoute(world);
+        _forms = new BotForms(world);
+    }
+
+    /// <summary>Plays one frame with <paramref name="hands"/>.</summary>
+    public void Play(BotHands hands, GameObject hero)
+    {
+        float now = _world.Time.UnscaledTime, dt = _world.Time.UnscaledDeltaTime;
+        var at = hero.Transform.Position;
+        var target = PickTarget(at);
+        if (target is null)
+        {
+            hands.Rest();
+            return;
+        }
+        var aimPoint = BotEyes.AimPoint(target);
+        float distance = Vector3.Distance(at, aimPoint);
+        bool sees = InSight(hero, target, aimPoint);
+        WatchHealth(now);
+        ChooseForm(hands, distance, now);
+
+        var way = Way(at, target, aimPoint, distance, sees, dt, now);
+        bool cameraRelative = hero.GetComponent<HeroCamera>() is { IsActiveAndEnabled: true, DesktopScheme: true };
+        hands.Move = cameraRelative ? CameraStick(way) : TankStick(hero, way);
+
+        var view = _eyes.Camera?.Transform;
+        hands.Look = view is null ? Vector2.Zero : _aim.Toward(view.Forward, aimPoint - view.Position);
+        bool aimed = cameraRelative
+            ? MathF.Abs(_aim.Error.X) < 4f && MathF.Abs(_aim.Error.Y) < 6f
+            : MathF.Abs(GameMath.DeltaAngle(BotAim.Yaw(hero.Transform.Forward), BotAim.Yaw(aimPoint - at))) < 10f;
+        hands.Fire = sees && aimed && distance < FireRange;
+        Thought = (distance, sees, _aim.Error, hands.Fire, target.Name);
+        SwapNowAndThen(hands, dt);
+    }
+
+    private GameObject? PickTarget(Vector3 at)
+    {
+        var nearest = _eyes.NearestEnemy(at, out float d);
+        // Keep to the enemy in hand unless another is much nearer, so the bot does not dither.
+        if (_target is { ActiveInHierarchy: true } && nearest is not null && nearest != _target
+            && Vector3.Distance(at, _target.Transform.Position) < d * 1.4f) return _target;
+        if (nearest != _target) _route.Reset();
+        return _target = nearest;
+    }
+
+    private Vector3 Way(Vector3 at, GameObject target, Vector3 aimPoint, float distance, bool sees, float dt, float now)
+    {
+        var toTarget = BotRoute.Flat(aimPoint - at);
+        var across = Vector3.Normalize(new Vector3(-toTarget.Z, 0f, toTarget.X) + new Vector3(1e-4f, 0f, 0f)) * _side;
+        _sideClock += dt;
+        if (_sideClock > SideEvery || now < _hitUntil && _sideClock > SideEvery * 0.5f)
+        {
+            _sideClock = 0f;
+            _side = -_side;
+        }
+        if (now < _detourUntil) return across;
+        float engage = target.Tag == "FlyEnemy" ? FlyerEngageRange : EngageRange;
+        Vector3 way;
+        if (!sees || distance > engage)
+        {
+            var corner = _route.Toward(at, target.Transform.Position, dt);
+            way = BotRoute.Flat(corner - at);
+            if (now < _hitUntil) way = Normal(way) + across * 0.6f;
+        }
+        else
+        {
+            way = across;
+            if (distance < TooClose) way -= Normal(toTarget) * 0.7f;
+        }
+        CheckStuck(at, way, dt, now);
+        return way;
+    }
+
+    private void CheckStuck(Vector3 at, Vector3 way, float dt, float now)
+    {
+        if (way.LengthSquared() < 1e-4f)
+        {
+            _stuckClock = 0f;
+            _stuckFrom = at;
+            return;
+        }
+        _stuckClock += dt;
+        if (_stuckClock < StuckCheck) return;
+        if (Vector3.Distance(BotRoute.Flat(at), BotRoute.Flat(_stuckFrom)) < StuckMetres)
+        {
+            _detourUntil = now + DetourSeconds;
+            _side = -_side;
+            _route.Reset();
+        }
+        _stuckClock = 0f;
+        _stuckFrom = at;
+    }
+
+    private Vector2 CameraStick(Vector3 way)
+    {
+        var view = _eyes.Camera?.Transform;
+        if (view is null || way.LengthSquared() < 1e-4f) return Vector2.Zero;
+        var forward = Normal(BotRoute.Flat(view.Forward));
+        var right = new Vector3(forward.Z, 0f, -forward.X);
+        var w = Normal(way);
+        var stick = new Vector2(Vector3.Dot(w, right), Vector3.Dot(w, forward));
+        return stick.LengthSquared() > 1f ? Vector2.Normalize(stick) : stick;
+    }
+
+    private static Vector2 TankStick(GameObject hero, Vector3 way)
+    {
+        if (way.LengthSquared() < 1e-4f) return Vector2.Zero;
+        float error = GameMath.DeltaAngle(BotAim.Yaw(hero.Transform.Forward), BotAim.Yaw(way));
+        return new Vector2(Math.Clamp(error / 25f, -1f, 1f), MathF.Abs(error) < 50f ? 1f : 0.2f);
+    }
+
+    private bool InSight(GameObject hero, GameObject target, Vector3 aimPoint)
+    {
+        var physics = _world.GetSystem<PhysicsWorld>();
+        if (physics is null) return true;
+        var eye = hero.Transform.Position + Vector3.UnitY * 1.6f;
+        var to = aimPoint - eye;
+        float length = to.Length();
+        if (length < 1.5f) return true;
+        var dir = to / length;
+        var from = eye + dir * 1.2f;
+        if (!physics.Raycast(from, dir, out var hit, length - 1.2f)) return true;
+        var root = hit.Transform.Root;
+        return root == target.Transform.Root || root == hero.Transform.Root || hit.Distance > length - 2.5f;
+    }
+
+    private void WatchHealth(float now)
+    {
+        int health = MyGameManager.PlayerHealth;
+        if (_lastHealth != int.MinValue && health < _lastHealth) _hitUntil = now + 1.5f;
+        _lastHealth = health;
+    }
+
+    private void ChooseForm(BotHands hands, float distance, float now)
+    {
+        _forms.Check(now);
+        string want = distance > TravelFormDistance && _forms.CanBecome("CAR", now) ? "CAR"
+            : distance < FightFormDistance && _forms.Current == "CAR" && _forms.CanBecome("ROBOT", now) ? "ROBOT" : "";
+        if (want.Length == 0) return;
+        if (_forms.Become(want, now) is Key key)
+        {
+            hands.Tap(key);
+            _aim.Forget();
+            _route.Reset();
+        }
+    }
+
+    private void SwapNowAndThen(BotHands hands, float dt)
+    {
+        _firingFor = hands.Fire ? _firingFor + dt : _firingFor;
+        if (_firingFor < SwapEvery) return;
+        _firingFor = 0f;
+        if (_forms.KeyOf("SWAP WEAPON") is Key key) hands.Tap(key);
+    }
+
+    private static Vector3 Normal(Vector3 v) => v.LengthSquared() < 1e-8f ? Vector3.Zero : Vector3.Normalize(v);
+}
