@@ -31,6 +31,17 @@ public class OptionsParserTests
         }, options);
     }
 
+    [Fact]
+    public void The_options_of_replays_the_bot_the_balance_report_and_the_soak_are_read()
+    {
+        Assert.Equal(new DesktopOptions { Autoplay = true, Headless = true, Level = 3, RecordPath = "run.replay", Seed = 2 },
+            OptionsParser.Parse(new[] { "--autoplay", "--headless", "--level", "3", "--record", "run.replay", "--seed", "2" }).Options);
+        Assert.Equal(new DesktopOptions { ReplayPath = "run.replay", Headless = true },
+            OptionsParser.Parse(new[] { "--replay=run.replay", "--headless" }).Options);
+        Assert.Equal(new DesktopOptions { BalanceReportDir = "out", Seeds = 3 }, OptionsParser.Parse(new[] { "--balance-report", "out", "--seeds", "3" }).Options);
+        Assert.Equal(new DesktopOptions { SoakMinutes = 0.5 }, OptionsParser.Parse(new[] { "--soak", "0.5" }).Options);
+    }
+
     [Theory]
     [InlineData(new[] { "--screenshot", "a.png" }, 30)]
     [InlineData(new[] { "--frames", "3" }, 3)]
@@ -54,6 +65,13 @@ public class OptionsParserTests
     [InlineData(new[] { "--sceen", "Title" }, "Unrecognized command or argument '--sceen'")]
     [InlineData(new[] { "Title" }, "Unrecognized command or argument 'Title'")]
     [InlineData(new[] { "--seed", "x1" }, "--seed must be a whole number")]
+    [InlineData(new[] { "--headless" }, "--headless needs --replay, --autoplay or --frames")]
+    [InlineData(new[] { "--level", "2" }, "--level needs --autoplay")]
+    [InlineData(new[] { "--replay", "a.replay", "--record", "b.replay" }, "--record cannot be combined")]
+    [InlineData(new[] { "--soak", "2", "--balance-report", "out" }, "separate runs")]
+    [InlineData(new[] { "--soak", "0" }, "--soak must be a number of minutes above 0")]
+    [InlineData(new[] { "--autoplay", "--soak", "1" }, "--autoplay plays on its own")]
+    [InlineData(new[] { "--headless", "--frames", "5", "--screenshot", "a.png" }, "--screenshot needs the window")]
     [InlineData(new[] { "--antialiasing", "fxaa" }, "--antialiasing must be none, post or msaa, not 'fxaa'")]
     [InlineData(new[] { "--log-level", "verbose" }, "--log-level must be debug, info or error, not 'verbose'")]
     public void Bad_arguments_are_refused_with_a_message_naming_the_problem(string[] args, string message)

@@ -19,7 +19,4 @@ internal sealed class RunPlan
 
     /// <summary>Asked after every frame: true ends the run (the bot's level is over).</summary>
     public Func<bool>? Done { get; init; }
-
-    /// <summary>Whether the run keeps to this machine's network ports (every run here but ordinary play).</summary>
-    public bool Local => Input is not null || Recording is not null || Playback is not null;
 }
