@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using Gearbeast.Engine.Imaging;
+using System.Security.Cryptography;
 
 namespace Gearbeast.Engine.Input;
 
@@ -57,8 +57,7 @@ public static class ReplayFile
             b.Append(C, $"file {Word(name, "file name")} {Convert.ToBase64String(Encoding.UTF8.GetBytes(content))}\n");
         b.Append(C, $"frames {replay.Frames.Count}\n");
         ReplayLines.WriteFrames(replay, b);
-        uint crc = Checksum(b.ToString());
-        b.Append(C, $"end {replay.Frames.Count} {crc:x8}\n");
+        b.Append(C, $"end {replay.Frames.Count} {Checksum(b.ToString())}\n");
         return b.ToString();
     }
 
@@ -76,7 +75,7 @@ public static class ReplayFile
             throw new ReplayException(Where("is cut short: its last line is missing"));
         var end = lines[endLine].Split(' ');
         string body = string.Join('\n', lines, 0, endLine) + "\n";
-        if (end.Length != 3 || !uint.TryParse(end[2], NumberStyles.HexNumber, C, out uint crc) || crc != Checksum(body))
+        if (end.Length != 3 || end[2] != Checksum(body))
             throw new ReplayException(Where("is damaged: its checksum does not match its content"));
         var replay = ReplayLines.ReadHeader(lines, endLine, out int framesAt, Where);
         if (replay.GameVersion != gameVersion)
@@ -86,7 +85,8 @@ public static class ReplayFile
         return replay;
     }
 
-    private static uint Checksum(string body) => Crc32.Compute(Encoding.UTF8.GetBytes(body));
+    /// <summary>The checksum of everything above the last line: the first 16 hex digits of its SHA-256.</summary>
+    public static string Checksum(string body) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(body)))[..16];
 
     private static string OneLine(string value, string what)
         => value.Contains('\n') || value.Contains('\r') ? throw new ArgumentException($"a {what} in a replay must be one line: '{value}'") : value;

@@ -113,7 +113,6 @@ public class ReplayFileTests
         int end = text.LastIndexOf("end ", StringComparison.Ordinal);
         var body = text[..end];
         var endParts = text[end..].Trim().Split(' ');
-        uint crc = Gearbeast.Engine.Imaging.Crc32.Compute(System.Text.Encoding.UTF8.GetBytes(body));
-        return $"{body}end {endParts[1]} {crc:x8}\n";
+        return $"{body}end {endParts[1]} {ReplayFile.Checksum(body)}\n";
     }
 }
