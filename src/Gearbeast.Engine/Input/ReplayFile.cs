@@ -57,7 +57,9 @@ public static class ReplayFile
             b.Append(C, $"file {Word(name, "file name")} {Convert.ToBase64String(Encoding.UTF8.GetBytes(content))}\n");
         b.Append(C, $"frames {replay.Frames.Count}\n");
         ReplayLines.WriteFrames(replay, b);
-        b.Append(C, $"end {replay.Frames.Count} {Checksum(b.ToString())}\n");
+        // Worked out before the last line is begun: it covers everything above it.
+        string checksum = Checksum(b.ToString());
+        b.Append(C, $"end {replay.Frames.Count} {checksum}\n");
         return b.ToString();
     }
 
