@@ -121,16 +121,29 @@ public sealed class AudioSource : Behaviour
     /// <summary>Plays a clip once at a world position from a temporary 3D source that removes itself when done.</summary>
     public static AudioSource PlayClipAtPoint(World world, AudioClip clip, Vector3 position, float volume = 1f)
     {
-        var go = new GameObject(world, "One shot audio");
-        go.Transform.Position = position;
-        var source = go.AddComponent<AudioSource>();
-        source.PlayOnAwake = false;
+        // Copied from one template, so the sources of shots and hits come back from the pool.
+        var go = world.Instantiate(AudioSystem.Of(world).OneShotTemplate(), position, Quaternion.Identity);
+        go.Name = OneShotName;
+        var source = go.GetComponent<AudioSource>()!;
         source.Clip = clip;
-        source.SpatialBlend = 1f;
         source.Volume = volume;
         source.DestroyWhenDone = true;
+        go.SetActive(true);
         source.Play();
         return source;
+    }
+
+    internal const string OneShotName = "One shot audio";
+
+    /// <summary>The switched-off source every one-shot is copied from: 3D, not playing on its own.</summary>
+    internal static GameObject MakeOneShotTemplate(World world)
+    {
+        var go = new GameObject(world, OneShotName + " template");
+        go.SetActive(false);
+        var source = go.AddComponent<AudioSource>();
+        source.PlayOnAwake = false;
+        source.SpatialBlend = 1f;
+        return go;
     }
 
     /// <inheritdoc />

@@ -19,7 +19,12 @@ public sealed class AudioSystem : IWorldSystem
 
     private AudioSystem(World world) => _world = world;
 
-    /// <summary>The world's audio system, added on first use.</summary>
+    private GameObject? _oneShotTemplate;
+
+    /// <summary>The template of one-shot sources, made again after the scene that held it was unloaded.</summary>
+    internal GameObject OneShotTemplate() => _oneShotTemplate != null ? _oneShotTemplate! : (_oneShotTemplate = AudioSource.MakeOneShotTemplate(_world));
+
+    /// <summary>The audio system of a world, made and registered on first use.</summary>
     public static AudioSystem Of(World world)
     {
         var s = world.GetSystem<AudioSystem>();

@@ -35,6 +35,16 @@ public abstract partial class Behaviour : Component
 
     internal void SetEnabledSilently(bool value) => _enabled = value;
 
+    /// <summary>Puts the engine's own state back to that of a new behaviour (a pooled copy being reused).</summary>
+    internal void MakeFresh(bool enabled)
+    {
+        _enabled = enabled;
+        Awoken = false;
+        Started = false;
+        EnabledInWorld = false;
+        UpdateSlot = FixedSlot = LateSlot = -1;
+    }
+
     /// <summary>True when enabled and its object is active in the world.</summary>
     public bool IsActiveAndEnabled => EnabledInWorld;
 

@@ -1,7 +1,3 @@
-using System.Collections;
-using System.Collections.Concurrent;
-using System.Reflection;
-
 namespace Gearbeast.Engine.Core;
 
 /// <summary>
@@ -10,36 +6,42 @@ namespace Gearbeast.Engine.Core;
 /// copied hierarchy points to its copy, any other reference is kept. Arrays and lists are copied
 /// (their reference elements remapped the same way), delegates bound to a copied component are bound
 /// to its copy, and plain [Serializable] classes are copied field by field. Other objects are shared.
+/// A destroyed copy of the same template waiting in the world's pool is made fresh instead when there is one.
 /// </summary>
 internal static class Cloner
 {
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
-
-    // How a field value of a given runtime type is copied, decided once per type: asking for
-    // attributes and generic definitions on every value made each copy slow and allocating.
-    private static readonly ConcurrentDictionary<Type, ValueKind> KindCache = new();
-
-    private enum ValueKind { Shared, List, Serializable }
-
     public static GameObject Clone(World world, GameObject source, Transform? parent)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var pairs = new List<(Component From, Component To)>();
         using (world.Objects.BeginBatch())
         {
-            var root = CopyTree(world, source, parent, map, pairs);
+            if (world.Pools.Take(source) is { } record) return world.Objects.Revive(record, parent);
+            var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+            var pairs = new List<(Component From, Component To)>();
+            var objects = new List<GameObject>();
+            var sources = new List<GameObject>();
+            var root = CopyTree(world, source, parent, map, pairs, objects, sources);
             root.Name = source.Name + "(Clone)";
-            foreach (var (from, to) in pairs) CopyFields(from, to, map);
-            foreach (var (from, to) in pairs)
-            {
-                try { to.RunOnCloned(from); }
-                catch (Exception ex) { world.Log.Exception(ex); }
-            }
+            var owned = new HashSet<object>(ReferenceEqualityComparer.Instance);
+            var mapper = new CopyMapper();
+            mapper.Begin(map, owned);
+            foreach (var (from, to) in pairs) FieldPlan.For(from.GetType()).Copy(from, to, mapper);
+            RunOnCloned(world, pairs);
+            CopyPool.Track(source, objects, sources, pairs, map, owned);
             return root;
         }
     }
 
-    private static GameObject CopyTree(World world, GameObject src, Transform? parent, Dictionary<object, object> map, List<(Component From, Component To)> pairs)
+    internal static void RunOnCloned(World world, IReadOnlyList<(Component From, Component To)> pairs)
+    {
+        for (int i = 0; i < pairs.Count; i++)
+        {
+            var (from, to) = pairs[i];
+            try { to.RunOnCloned(from); }
+            catch (Exception ex) { world.Log.Exception(ex); }
+        }
+    }
+
+    private static GameObject CopyTree(World world, GameObject src, Transform? parent, Dictionary<object, object> map, List<(Component From, Component To)> pairs, List<GameObject> objects, List<GameObject> sources)
     {
         var copy = new GameObject(world, src.Name);
         copy.SetActive(src.ActiveSelf);
@@ -49,6 +51,8 @@ internal static class Cloner
         copy.Layer = src.Layer;
         map[src] = copy;
         map[src.Transform] = copy.Transform;
+        objects.Add(copy);
+        sources.Add(src);
         int first = pairs.Count;
         foreach (var c in src.ComponentList)
         {
@@ -64,83 +68,7 @@ internal static class Cloner
         var tree = src.Transform;
         int children = tree.ChildCount;
         for (int i = 0; i < children; i++)
-            CopyTree(world, tree.GetChild(i).GameObject, copy.Transform, map, pairs);
+            CopyTree(world, tree.GetChild(i).GameObject, copy.Transform, map, pairs, objects, sources);
         return copy;
     }
-
-    private static void CopyFields(object from, object to, Dictionary<object, object> map)
-    {
-        foreach (var f in Fields(from.GetType()))
-            f.SetValue(to, Map(f.GetValue(from), map, 0));
-    }
-
-    private static object? Map(object? value, Dictionary<object, object> map, int depth)
-    {
-        switch (value)
-        {
-            case null:
-                return null;
-            case string:
-                return value;
-            case EngineObject eo:
-                return map.TryGetValue(eo, out var mapped) ? mapped : eo;
-            case Delegate d:
-                return MapDelegate(d, map);
-            case Array array:
-            {
-                var copy = (Array)array.Clone();
-                if (!array.GetType().GetElementType()!.IsValueType)
-                    for (int i = 0; i < copy.Length; i++) copy.SetValue(Map(array.GetValue(i), map, depth + 1), i);
-                return copy;
-            }
-        }
-        var type = value.GetType();
-        var kind = KindCache.GetOrAdd(type, static t => KindOf(t));
-        if (kind == ValueKind.List)
-        {
-            var src = (IList)value;
-            var copy = (IList)Activator.CreateInstance(type, src.Count)!;
-            foreach (var item in src) copy.Add(Map(item, map, depth + 1));
-            return copy;
-        }
-        if (kind == ValueKind.Serializable && depth < 8)
-        {
-            if (map.TryGetValue(value, out var done)) return done;
-            var copy = System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(type);
-            map[value] = copy;
-            foreach (var f in Fields(type)) f.SetValue(copy, Map(f.GetValue(value), map, depth + 1));
-            return copy;
-        }
-        return value;
-    }
-
-    private static ValueKind KindOf(Type type)
-    {
-        if (type.IsValueType) return ValueKind.Shared;
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) return ValueKind.List;
-        if (Attribute.IsDefined(type, typeof(SerializableAttribute)) && !typeof(Delegate).IsAssignableFrom(type)) return ValueKind.Serializable;
-        return ValueKind.Shared;
-    }
-
-    private static Delegate? MapDelegate(Delegate d, Dictionary<object, object> map)
-    {
-        Delegate? result = null;
-        foreach (var part in d.GetInvocationList())
-        {
-            var target = part.Target is not null && map.TryGetValue(part.Target, out var t) ? t : part.Target;
-            var bound = ReferenceEquals(target, part.Target) ? part : Delegate.CreateDelegate(part.GetType(), target, part.Method);
-            result = Delegate.Combine(result, bound);
-        }
-        return result;
-    }
-
-    /// <summary>Instance fields to copy: everything below the engine's own base classes, except [NotCloned].</summary>
-    private static FieldInfo[] Fields(Type type) => FieldCache.GetOrAdd(type, static t =>
-    {
-        var list = new List<FieldInfo>();
-        for (var c = t; c is not null && c != typeof(object) && c != typeof(Behaviour) && c != typeof(Component) && c != typeof(EngineObject); c = c.BaseType)
-            foreach (var f in c.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (!f.IsInitOnly && f.GetCustomAttribute<NotClonedAttribute>() is null) list.Add(f);
-        return list.ToArray();
-    });
 }

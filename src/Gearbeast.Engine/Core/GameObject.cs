@@ -13,6 +13,9 @@ public sealed class GameObject : EngineObject
     internal bool ActiveInWorldCache;
     internal int RegistryIndex = -1;
 
+    /// <summary>The record of the template copy this object belongs to, when it can go back to a pool.</summary>
+    internal CopyRecord? Record;
+
     /// <summary>Creates an active object in <paramref name="world"/>, under <paramref name="parent"/> if given.</summary>
     public GameObject(World world, string name = "GameObject", Transform? parent = null)
     {
@@ -74,6 +77,12 @@ public sealed class GameObject : EngineObject
 
     /// <summary>True when the tag equals <paramref name="tag"/>.</summary>
     public bool CompareTag(string tag) => _tag == tag;
+
+    /// <summary>Sets the tag without telling the registry (a pooled copy registers again with it).</summary>
+    internal void SetTagSilently(string tag) => _tag = tag;
+
+    /// <summary>Sets the active flag without running callbacks (a pooled copy being made fresh).</summary>
+    internal void SetActiveSilently(bool value) => ActiveSelf = value;
 
     /// <summary>Activates or deactivates the object; callbacks run at once for the whole hierarchy.</summary>
     public void SetActive(bool value)

@@ -4,7 +4,7 @@ namespace Gearbeast.Engine.Core;
 /// Every live object of a world and the lifecycle rules: waking, enabling, starting, tags and
 /// deferred destruction. One per world.
 /// </summary>
-public sealed class ObjectRegistry
+public sealed partial class ObjectRegistry
 {
     private readonly World _world;
     private readonly List<GameObject?> _objects = new();
@@ -258,7 +258,7 @@ public sealed class ObjectRegistry
     /// <summary>Destroys at once: OnDisable, then OnDestroy, for the whole hierarchy; then it reads as missing.</summary>
     internal void DestroyNow(GameObject go)
     {
-        if (go.IsDestroyed) return;
+        if (go.IsDestroyed || TryRetire(go)) return;
         var t = go.Transform;
         // Disable the whole subtree first so nothing below sees a half-destroyed parent.
         if (go.ActiveInWorldCache)

@@ -247,6 +247,14 @@ public sealed class Transform : EngineObject
         MarkStale();
     }
 
+    /// <summary>Hangs a pooled copy's root under a parent (or none) without the activation rules of <see cref="SetParent"/>.</summary>
+    internal void AttachSilently(Transform? parent)
+    {
+        Parent = parent;
+        parent?._children.Add(this);
+        MarkStale();
+    }
+
     internal void CopyLocalFrom(Transform source)
     {
         _localPosition = source._localPosition;

@@ -38,6 +38,9 @@ public sealed class World
     /// <summary>Routines and delayed calls.</summary>
     public Scheduler Scheduler { get; }
 
+    /// <summary>Destroyed template copies waiting to be copied again.</summary>
+    internal CopyPool Pools { get; } = new();
+
     /// <summary>The registered scenes and scene loading.</summary>
     public SceneManager Scenes { get; }
 
@@ -141,8 +144,20 @@ public sealed class World
         }
     }
 
+    /// <summary>Drops the pending destroys of a copy going back to its pool: they were meant for the copy that ended.</summary>
+    internal void ForgetDestroysOf(CopyRecord record)
+    {
+        for (int i = _destroyQueue.Count - 1; i >= 0; i--)
+        {
+            var target = _destroyQueue[i].Target;
+            var go = target as GameObject ?? (target as Component)?.GameObject;
+            if (go is not null && ReferenceEquals(go.Record, record)) _destroyQueue.RemoveAt(i);
+        }
+    }
+
     internal void OnSceneUnloaded()
     {
+        Pools.Clear();
         _destroyQueue.RemoveAll(static d => d.Target.IsDestroyed);
         foreach (var s in _systems) s.OnSceneUnloaded(this);
     }

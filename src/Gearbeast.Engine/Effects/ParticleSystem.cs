@@ -14,7 +14,7 @@ namespace Gearbeast.Engine.Effects;
 public sealed partial class ParticleSystem : Behaviour
 {
     private int _maxParticles = 1000;
-    [NotCloned] private Particle[]? _particles;
+    [NotCloned, KeptOnReuse] private Particle[]? _particles;
     [NotCloned] private int _count;
     [NotCloned] private bool _playing;
     [NotCloned] private bool _emitting;

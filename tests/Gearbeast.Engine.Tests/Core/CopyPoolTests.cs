@@ -1,0 +1,150 @@
+using System.Numerics;
+using Gearbeast.Engine.Core;
+using Gearbeast.Engine.Hosting;
+
+namespace Gearbeast.Engine.Tests.Core;
+
+public class CopyPoolTests
+{
+    // A shot-like behaviour with every kind of state a copy has: scene-set values, an array, a list,
+    // a reference into its own hierarchy, state it makes for itself and state the copy never takes.
+    private sealed class Shot : Behaviour
+    {
+        public static readonly List<string> Calls = new();
+        public float Speed = 1f;
+        public int[] Damage = { 1, 2 };
+        public List<string> Tags = new() { "a" };
+        public Transform? Spark;
+        public int Hits;
+        [NotCloned] public int Frames;
+        private readonly List<GameObject> _touched = new();
+
+        public int Touched => _touched.Count;
+
+        public void Touch(GameObject go) => _touched.Add(go);
+
+        protected override void Awake() => Calls.Add($"Awake {Speed}");
+        protected override void OnEnable() => Calls.Add("OnEnable");
+        protected override void Start() => Calls.Add("Start");
+        protected override void Update() => Frames++;
+        protected override void OnDisable() => Calls.Add("OnDisable");
+        protected override void OnDestroy() => Calls.Add("OnDestroy");
+    }
+
+    // Holds an object made in its constructor that a reuse could not put back.
+    private sealed class Holder : Behaviour
+    {
+        private readonly object _made = new();
+
+        public object Made => _made;
+    }
+
+    private static (HeadlessHost Host, GameObject Template) Template()
+    {
+        var host = new HeadlessHost();
+        var template = new GameObject(host.World, "Shot");
+        template.SetActive(false);
+        var spark = new GameObject(host.World, "Spark", template.Transform);
+        spark.Transform.LocalPosition = new Vector3(0, 0, 1);
+        var shot = template.AddComponent<Shot>();
+        shot.Speed = 40f;
+        shot.Spark = spark.Transform;
+        template.SetActive(true);
+        // The template itself sleeps: only copies play.
+        template.SetActive(false);
+        Shot.Calls.Clear();
+        return (host, template);
+    }
+
+    private static Shot Fire(World world, GameObject template)
+    {
+        var go = world.Instantiate(template, new Vector3(5, 0, 0), Quaternion.Identity);
+        go.SetActive(true);
+        return go.GetComponent<Shot>()!;
+    }
+
+    [Fact]
+    public void A_destroyed_copy_goes_back_to_its_pool_and_comes_out_as_a_fresh_copy()
+    {
+        var (host, template) = Template();
+        using var _ = host;
+        var first = Fire(host.World, template);
+        host.Step(3);
+        first.Speed = 99f;
+        first.Damage[0] = 50;
+        first.Tags.Add("b");
+        first.Hits = 7;
+        first.Touch(template);
+        first.Transform.GetChild(0).LocalPosition = new Vector3(9, 9, 9);
+        var stale = first.GameObject;
+        host.World.Destroy(stale);
+        host.Step();
+        Assert.True(stale == null);
+        Assert.Equal(new[] { "Awake 40", "OnEnable", "Start", "OnDisable", "OnDestroy" }, Shot.Calls);
+
+        Shot.Calls.Clear();
+        var second = Fire(host.World, template);
+        Assert.Same(first, second);
+        Assert.False(stale == null);
+        Assert.Equal("Shot(Clone)", second.Name);
+        Assert.Equal(new Vector3(5, 0, 0), second.Transform.Position);
+        Assert.Equal((40f, 0, 0, 0), (second.Speed, second.Hits, second.Frames, second.Touched));
+        Assert.Equal(new[] { 1, 2 }, second.Damage);
+        Assert.Equal(new[] { "a" }, second.Tags);
+        Assert.NotSame(((Shot)template.ComponentList[0]).Damage, second.Damage);
+        Assert.Same(second.Transform.GetChild(0), second.Spark);
+        Assert.Equal(new Vector3(0, 0, 1), second.Spark!.LocalPosition);
+        host.Step();
+        Assert.Equal(new[] { "Awake 40", "OnEnable", "Start" }, Shot.Calls);
+        Assert.Equal(1, second.Frames);
+    }
+
+    [Fact]
+    public void A_late_destroy_meant_for_the_old_copy_spares_the_reused_one()
+    {
+        var (host, template) = Template();
+        using var _ = host;
+        var first = Fire(host.World, template);
+        host.World.Destroy(first.GameObject, 1f);
+        host.World.Destroy(first.GameObject);
+        host.Step();
+        var second = Fire(host.World, template);
+        Assert.Same(first, second);
+        host.RunSeconds(2);
+        Assert.True(second.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Copies_that_changed_shape_or_hold_what_cannot_be_reset_are_destroyed_not_reused()
+    {
+        var (host, template) = Template();
+        using var _ = host;
+        var changed = Fire(host.World, template);
+        changed.GameObject.AddComponent<Holder>();
+        host.World.Destroy(changed.GameObject);
+        host.Step();
+        Assert.NotSame(changed, Fire(host.World, template));
+
+        var holderTemplate = new GameObject(host.World, "Holder");
+        holderTemplate.AddComponent<Holder>();
+        var holder = host.World.Instantiate(holderTemplate);
+        host.World.Destroy(holder);
+        host.Step();
+        Assert.NotSame(holder, host.World.Instantiate(holderTemplate));
+    }
+
+    [Fact]
+    public void Waiting_copies_are_forgotten_with_their_scene()
+    {
+        var (host, template) = Template();
+        using var _ = host;
+        host.World.Scenes.Register("next", 0, w => { });
+        var shot = Fire(host.World, template);
+        host.World.Destroy(shot.GameObject);
+        host.Step();
+        Assert.Equal(1, host.World.Pools.Waiting);
+        host.World.Scenes.Load("next");
+        host.Step();
+        Assert.Equal(0, host.World.Pools.Waiting);
+    }
+}
