@@ -1,10 +1,7 @@
 namespace Gearbeast.Game.Promo;
 
-// The parsed promotion descriptor of a panel: every promoted app except the running one. Indexes into
-// Items name the cached image files.
-public sealed class CrossPromoDescriptor
+// The descriptor as a panel reads it: every promoted app except the running one. Indexes into Items
+// name the cached image files.
+public sealed class CrossPromoDescriptor : PromoDescriptor
 {
-    public int Version;
-    public int AppsCount;
-    public List<AppItem> Items = new();
 }

@@ -2,9 +2,6 @@ namespace Gearbeast.Game.Promo;
 
 // The descriptor as the more-apps page reads it: every entry of the list, the running app's own too,
 // so image file indexes match the list as received.
-public sealed class MoreAppsDescriptor
+public sealed class MoreAppsDescriptor : PromoDescriptor
 {
-    public int Version;
-    public int AppsCount;
-    public List<AppItem> Items = new();
 }
