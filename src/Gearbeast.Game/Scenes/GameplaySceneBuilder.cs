@@ -33,6 +33,8 @@ public static class GameplaySceneBuilder
         GameplayHud.Build(world, gm, levels.Count == 0 ? GameplayLevels.FreeModeObjective : null);
         FormModels.Build(world, gm);
         ArmForms(gm, env.Traffic);
+        for (int n = 0; n < levels.Count; n++) LandingPads.Build(env.Levels[n]!, levels[n].City, gm);
+        LandingPads.Build(env.FreeMode, GameplayLevels.FreeMode.City, gm);
         CountLabels(world, gm, levels);
         gm.Env = env.Root;
         gm.FreeModeLevel = env.FreeMode;
