@@ -23,7 +23,7 @@ public static partial class HeroFactory
         var c = TouchKit.CreateController(world, ControlsName, parent);
         var bottomLeft = new Vector2(0f, 1f);
         var bottomRight = new Vector2(1f, 1f);
-        // The camera buttons hang below the top centre, under a level's clock and key line.
+        // The camera buttons hang below the top centre, where a level shows its clock.
         var topCentre = new Vector2(0.5f, 0f);
         var middleRight = new Vector2(1f, 0.5f);
         // The look area goes in first so every button drawn over it stays on top.
@@ -34,16 +34,16 @@ public static partial class HeroFactory
             TouchKit.AddButton(c, "Flame", "FLAME", bottomRight, new Vector2(-320f, -110f), 110f, Key.F),
             TouchKit.AddButton(c, "Water", "WATER", bottomRight, new Vector2(-300f, -260f), 100f, Key.G),
             TouchKit.AddButton(c, "ToCar", "CAR", new Vector2(1f, 0f), new Vector2(-90f, 150f), 96f, Key.E, TouchKeyMode.Pressed),
-            TouchKit.AddButton(c, "HoldPitch", "LOCK", topCentre, new Vector2(120f, 156f), 64f, Key.LeftShift),
+            TouchKit.AddButton(c, "HoldPitch", "LOCK", topCentre, new Vector2(120f, 120f), 64f, Key.LeftShift),
             TouchKit.AddButton(c, "Fire", "FIRE", bottomRight, new Vector2(-140f, -150f), 150f, Key.None, TouchKeyMode.Held, "Fire1"),
             look,
             TouchKit.AddAxisButton(c, "ZoomIn", "+", middleRight, new Vector2(-60f, -70f), 72f, "Mouse ScrollWheel", 0.15f),
         };
         c.Zones = zones;
         TouchKit.AddAxisButton(c.Transform, "ZoomOut", "-", middleRight, new Vector2(-60f, 20f), 72f, "Mouse ScrollWheel", -0.15f);
-        TouchKit.AddButton(c.Transform, "FirstPerson", "1P", topCentre, new Vector2(-120f, 156f), 64f, HeroCamera.FirstPersonKey, TouchKeyMode.Pressed);
-        TouchKit.AddButton(c.Transform, "Orbit", "ORBIT", topCentre, new Vector2(-40f, 156f), 64f, HeroCamera.OrbitKey, TouchKeyMode.Pressed);
-        TouchKit.AddButton(c.Transform, "ThirdPerson", "3P", topCentre, new Vector2(40f, 156f), 64f, HeroCamera.ThirdPersonKey, TouchKeyMode.Pressed);
+        TouchKit.AddButton(c.Transform, "FirstPerson", "1P", topCentre, new Vector2(-120f, 120f), 64f, HeroCamera.FirstPersonKey, TouchKeyMode.Pressed);
+        TouchKit.AddButton(c.Transform, "Orbit", "ORBIT", topCentre, new Vector2(-40f, 120f), 64f, HeroCamera.OrbitKey, TouchKeyMode.Pressed);
+        TouchKit.AddButton(c.Transform, "ThirdPerson", "3P", topCentre, new Vector2(40f, 120f), 64f, HeroCamera.ThirdPersonKey, TouchKeyMode.Pressed);
         return c;
     }
 

@@ -122,11 +122,12 @@ public static class GameplayHud
     // The desktop keys of the form being played, in every form.
     private static void KeysHint(World world, Transform hud)
     {
-        // Under the clock: the bottom of the screen is the car's speedometer.
-        var hint = Box(world, "KeysHint", hud, Top, new Vector2(900f, 30f), new Vector2(0f, 86f), Color.FromBytes(10, 14, 24, 150));
+        var hint = Box(world, "KeysHint", hud, Bottom, new Vector2(900f, 30f), new Vector2(0f, -8f), Color.FromBytes(10, 14, 24, 150));
         hint.RaycastTarget = false;
         var keys = Label(world, "Keys", hint.Transform, FormKeyHint.LineOf(Platform.Controls.FormActions.Robot), 17, Centre, new Vector2(900f, 30f), Vector2.Zero);
-        hint.GameObject.AddComponent<FormKeyHint>().Line = keys;
+        var line = hint.GameObject.AddComponent<FormKeyHint>();
+        line.Line = keys;
+        line.Box = hint.GameObject.GetComponent<RectLayout>();
         hint.GameObject.AddComponent<Hud.TouchOnly>();
     }
 
