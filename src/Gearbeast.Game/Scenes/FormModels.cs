@@ -20,7 +20,6 @@ public static class FormModels
     {
         var root = new GameObject(world, "FormModels");
         var camera = gm.TransformerCamera!.Transform;
-        foreach (var robot in gm.TrasformerPlayers) robot?.AddComponent<FormControls>();
         gm.LionPlayer = Row(c => Lion(world, root.Transform, c, camera));
         gm.RobotToLionAnimPlayer = Row(c => RobotToLion(world, root.Transform, c, gm));
         gm.LionToRobotAnimPlayer = Row(c => LionToRobot(world, root.Transform, c, gm));
@@ -51,7 +50,6 @@ public static class FormModels
     {
         var lion = HeroFactory.BuildLion(world, root, c, camera, cameraOn: false);
         lion.Name = HeroFactory.LionName + (c + 1);
-        lion.AddComponent<FormControls>().Actions = FormActions.Lion;
         lion.SetActive(false);
         return lion;
     }
