@@ -143,10 +143,13 @@ public sealed partial class Rigidbody : Behaviour
         }
     }
 
-    /// <summary>World position of the body; setting it teleports the body and its object.</summary>
+    /// <summary>
+    /// World position of the body; setting it teleports the body and its object. After its object was
+    /// moved by hand the body reads where the object now is: it goes there at the next step.
+    /// </summary>
     public Vector3 Position
     {
-        get => Body?.Position.ToN() ?? Transform.Position;
+        get => Body is null || MovedByHand ? Transform.Position : Body.Position.ToN();
         set
         {
             Transform.Position = value;
@@ -154,10 +157,10 @@ public sealed partial class Rigidbody : Behaviour
         }
     }
 
-    /// <summary>World rotation of the body; setting it teleports the body and its object.</summary>
+    /// <summary>World rotation of the body; setting it teleports the body and its object (read as <see cref="Position"/> is).</summary>
     public Quaternion Rotation
     {
-        get => Body?.Orientation.ToN() ?? Transform.Rotation;
+        get => Body is null || MovedByHand ? Transform.Rotation : Body.Orientation.ToN();
         set
         {
             Transform.Rotation = value;
@@ -180,6 +183,9 @@ public sealed partial class Rigidbody : Behaviour
 
     /// <summary>The rotation the body is drawn at this frame (see <see cref="DrawPosition"/>).</summary>
     public Quaternion DrawRotation => Body is not null ? PhysicsWorld.Of(World).DrawPose(this).Rotation : Transform.Rotation;
+
+    // The object was moved since the physics last placed it; the next step teleports the body there.
+    private bool MovedByHand => Transform.LocalPosition != SyncedLocalPosition || Transform.LocalRotation != SyncedLocalRotation;
 
     /// <summary>True while the body rests and is left out of the simulation until something wakes it.</summary>
     public bool IsSleeping => Body is not null && !Body.IsActive;

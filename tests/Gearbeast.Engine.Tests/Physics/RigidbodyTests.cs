@@ -152,6 +152,23 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void A_body_moved_by_hand_reads_its_new_pose_at_once_and_a_push_at_a_point_turns_it_about_where_it_now_is()
+    {
+        using var scene = new PhysicsScene();
+        var crate = scene.Crate("crate", Vector3.Zero);
+        crate.UseGravity = false;
+        scene.Seconds(0.1f);
+        crate.Transform.SetPositionAndRotation(new Vector3(300f, 0f, 0f), Gearbeast.Engine.Core.Rotations.Euler(0f, 90f, 0f));
+        Assert.Equal(new Vector3(300f, 0f, 0f), crate.Position);
+        Assert.True(Gearbeast.Engine.Core.Rotations.Angle(crate.Rotation, Gearbeast.Engine.Core.Rotations.Euler(0f, 90f, 0f)) < 0.01f);
+        // Straight through its new centre: a push without a turn, not one levered from where it was.
+        crate.AddForceAtPosition(new Vector3(0f, 0f, 10f), new Vector3(300f, 0f, 0f), ForceMode.Impulse);
+        scene.Seconds(0.1f);
+        Assert.True(crate.AngularVelocity.Length() < 1e-3f, $"spun at {crate.AngularVelocity}");
+        Assert.True(crate.Velocity.Z > 1f);
+    }
+
+    [Fact]
     public void Copies_of_an_inactive_template_fall_on_their_own_and_the_template_stays_out_of_the_world()
     {
         using var scene = new PhysicsScene();
