@@ -59,7 +59,8 @@ public static class CityLots
     // A works shed: broad and low, a roof light along its top, sometimes a chimney or a tank beside it.
     private static void Shed(World world, Transform block, Vector3 at, float h, Color facade, Random random)
     {
-        float w = Lot - 1f;
+        // Wide, but leaving a walkable alley to its neighbour across the block.
+        float w = Lot - 1.6f;
         float d = Lot - 2f - (float)random.NextDouble() * 2f;
         var shed = BuildingKit.Box(world, "Shed", block, at, new Vector3(w, h, d), facade);
         Part(world, "RoofLight", shed.Transform, Cube, Palette.Glass, new Vector3(0, h + 0.4f, 0), new Vector3(w * 0.7f, 0.8f, 1.6f), isStatic: true);

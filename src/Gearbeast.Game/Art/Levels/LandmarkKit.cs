@@ -66,7 +66,8 @@ public static class LandmarkKit
             BuildingKit.Crane(world, root, new Vector3(cx + 6f, 0.2f, cz + 9f), 0f);
             for (int c = 0; c < 9; c++)
             {
-                var offset = new Vector3(-7f + (c % 3) * 3.4f, (c / 3 == 2 ? 1 : 0) * 2.6f + 0.2f, c / 3 == 1 ? 3.5f : -5f);
+                // Side by side, touching: a gap between two containers would be an alley too narrow to walk.
+                var offset = new Vector3(-6.2f + (c % 3) * 2.6f, (c / 3 == 2 ? 1 : 0) * 2.6f + 0.2f, c / 3 == 1 ? 3.5f : -5f);
                 BuildingKit.Container(world, root, new Vector3(cx, 0, cz) + offset, 0f, colours[(c + k) % colours.Length]);
             }
         }
