@@ -172,9 +172,8 @@ public class AdMob_Ombrix : Behaviour
 
     public static void HandleUserEarnedReward(object? sender, Reward args)
     {
-        Data.RewardedAdWatched();
         var platform = AdPlatform.Current;
-        if (platform is not null) PlatformServices.Toast(platform.World).Show("Reward hase added");
+        if (Data.RewardedAdWatched() && platform is not null) PlatformServices.Toast(platform.World).Show("Reward hase added");
     }
 
     public static void HandleRewardedAdClosed(object? sender, EventArgs args) => CreateAndLoadRewardedAd();

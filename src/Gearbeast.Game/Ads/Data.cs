@@ -30,27 +30,29 @@ public class Data : Behaviour
 
     protected override void Start() => World.DontDestroyOnLoad(GameObject);
 
-    public static void RewardedAdWatched()
+    // True when the screen that asked was there and paid: only then may the player be told so.
+    public static bool RewardedAdWatched()
     {
         var world = AdPlatform.Current?.World;
-        if (world is null) return;
-        if (Receivers.TryGetValue(value, out var receiver)) PayScreen(world, receiver.ObjectName, receiver.Operation);
-        else if (value == DoubleRewardCode) PayDoubleReward(world);
+        if (world is null) return false;
+        if (Receivers.TryGetValue(value, out var receiver)) return PayScreen(world, receiver.ObjectName, receiver.Operation);
+        return value == DoubleRewardCode && PayDoubleReward(world);
     }
 
-    private static void PayScreen(World world, string objectName, string operation)
+    private static bool PayScreen(World world, string objectName, string operation)
     {
         var screen = world.Find(objectName);
-        if (screen is null)
+        if (screen is null || !screen.ActiveInHierarchy)
         {
             // The player saw the whole video; at least leave a trace of the reward that went nowhere.
             world.Log.Error($"reward {value} not paid: no active '{objectName}' in the scene");
-            return;
+            return false;
         }
         screen.SendMessage(operation);
+        return true;
     }
 
-    private static void PayDoubleReward(World world)
+    private static bool PayDoubleReward(World world)
     {
         _completePanelInstance ??= FindCompletePanelInstance();
         var panel = _completePanelInstance switch
@@ -62,9 +64,10 @@ public class Data : Behaviour
         if (panel == null)
         {
             world.Log.Error($"reward {value} not paid: no level complete panel");
-            return;
+            return false;
         }
         panel.GameObject.SendMessage(DoubleRewardOperation);
+        return true;
     }
 
     // The level complete panel keeps its live instance in a static; it is found by name so this

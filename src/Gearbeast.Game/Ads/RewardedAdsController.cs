@@ -44,8 +44,7 @@ public class RewardedAdsController : Behaviour
         {
             case ShowResult.Finished:
                 Log.Info("The ad was successfully shown.");
-                Data.RewardedAdWatched();
-                Toast("Reward hase added");
+                if (Data.RewardedAdWatched()) Toast("Reward hase added");
                 break;
             case ShowResult.Skipped:
                 Log.Info("The ad was skipped before reaching the end.");

@@ -13,6 +13,8 @@ public sealed class LevelHotkeys : Behaviour
         var gm = MyGameManager.Instance;
         if (gm == null) return;
         var input = InputState.Of(World);
+        // A back press during an advert belongs to the advert, never to the level beneath it.
+        if (input.GetKeyDown(Key.Escape) && Platform.AdNetworks.AdPlatform.BackTakenByAdvert(World)) return;
         if (input.GetKeyDown(Key.Escape)) TogglePause(gm!);
         else if (input.GetKeyDown(Key.Enter) && IsShown(gm!.InstructionPanel) && !MyGameManager.GamePaused) gm.btn_Done();
         else if (input.GetKeyDown(Key.Q) && IsShown(gm!.SweatchWeaponButton) && !MyGameManager.GamePaused) gm.switchWeapons();

@@ -23,7 +23,9 @@ public class BackKey : Behaviour
         return keys is not null && keys.Poll();
     }
 
-    public static bool Pressed(World world) => InputState.Of(world).GetButtonDown("Cancel");
+    // A back press taken by an advert on screen is not the screens' to act on.
+    public static bool Pressed(World world) =>
+        InputState.Of(world).GetButtonDown("Cancel") && !Platform.AdNetworks.AdPlatform.BackTakenByAdvert(world);
 
     protected override void Update() => Poll();
 

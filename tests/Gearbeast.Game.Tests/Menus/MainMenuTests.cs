@@ -174,6 +174,8 @@ public class MainMenuTests
         Assert.True(run.Shown("GameType"));
         run.Tap(Key.Enter);
         Assert.True(run.Shown("LevelSelection"));
+        // A selection screen may have brought an advert up; back would go to it first.
+        Assert.True(run.RunUntil(() => !run.Ads.Platform.IsShowingFullScreen));
         run.Tap(Key.Escape);
         run.Tap(Key.Escape);
         run.Tap(Key.Escape);

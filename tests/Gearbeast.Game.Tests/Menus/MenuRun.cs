@@ -59,6 +59,14 @@ internal sealed class MenuRun : IDisposable
         Step(2);
     }
 
+    /// <summary>Presses a gamepad button for one frame, then lets one more frame run.</summary>
+    public void TapPad(GamepadButton button)
+    {
+        int frame = World.Time.FrameCount + 1;
+        _input.Gamepad(frame, button, true).Gamepad(frame + 1, button, false);
+        Step(2);
+    }
+
     public bool Shown(string name) => World.Find(name) is not null;
 
     public string TextOf(string name) => Find(name).GetComponent<Text>()!.Value;

@@ -95,12 +95,32 @@ public sealed class AdPlatform : IWorldSystem
         return n;
     }
 
+    // True in a frame whose back press went to the advert on screen: no screen beneath may act on it.
+    public static bool BackTakenByAdvert(World world)
+    {
+        var platform = world.GetSystem<AdPlatform>();
+        return platform is not null && (platform.IsShowingFullScreen || platform._backTakenFrame == world.Time.FrameCount);
+    }
+
     void IWorldSystem.OnInput(World world)
     {
+        TakeBack(world);
         Now += world.Time.UnscaledDeltaTime;
         CompleteDueLoads();
         CheckStuckPresentation();
         Drain();
+    }
+
+    private int _backTakenFrame = -1;
+
+    private void TakeBack(World world)
+    {
+        if (!IsShowingFullScreen) return;
+        var input = Engine.Input.InputState.Of(world);
+        input.EnsurePolled();
+        if (!input.GetButtonDown("Cancel")) return;
+        _backTakenFrame = world.Time.FrameCount;
+        PlatformServices.Presenter(world).Back();
     }
 
     internal void Note(string entry)

@@ -70,6 +70,13 @@ public sealed class HeadlessAdPresenter : IAdPresenter, IWorldSystem
         onEnd(outcome);
     }
 
+    // Back skips a video and closes an interstitial, as the drawn adverts allow it.
+    public void Back()
+    {
+        if (Current is null) return;
+        Finish(Current.Format == AdFormat.Rewarded ? AdShowOutcome.Skipped : AdShowOutcome.Finished);
+    }
+
     void IWorldSystem.OnInput(World world)
     {
         if (_onEnd is null || !AutoClose) return;

@@ -16,4 +16,8 @@ public interface IAdPresenter
     // The platform gave up waiting for the full-screen advert on screen and has already reported its
     // outcome: take it off the screen without calling back.
     void TakeDown() { }
+
+    // The viewer pressed back while a full-screen advert is up: a video is skipped, an interstitial
+    // closes once its close button is offered. The screen beneath never sees that press.
+    void Back() { }
 }

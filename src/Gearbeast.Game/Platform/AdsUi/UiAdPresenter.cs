@@ -94,6 +94,12 @@ public sealed class UiAdPresenter : IAdPresenter, IWorldSystem
         if (Showing == AdFormat.Interstitial) End(AdShowOutcome.ClickedThrough);
     }
 
+    public void Back()
+    {
+        if (Showing == AdFormat.Interstitial) CloseInterstitial();
+        else SkipVideo();
+    }
+
     public void SkipVideo()
     {
         if (Showing == AdFormat.Rewarded) End(AdShowOutcome.Skipped);

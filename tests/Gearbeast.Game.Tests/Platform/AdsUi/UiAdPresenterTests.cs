@@ -41,6 +41,25 @@ public class UiAdPresenterTests
         Assert.Equal(1, ui.LogCount("HandleInterstitialClosed event received"));
     }
 
+    // Escape on a drawn advert: an interstitial closes only once it offers its close button.
+    [Fact]
+    public void Back_closes_an_interstitial_only_once_it_may_be_closed()
+    {
+        using var ui = new UiAdsRun();
+        ui.Run.Settings.Presentation.InterstitialSeconds = 2;
+        ui.Run.WaitForFill();
+        AdMob_Ombrix.ShowInterstitial();
+        ui.Run.Step();
+        ui.Pointer.PressKey(ui.World.Time.FrameCount + 1, Engine.Input.Key.Escape);
+        ui.Run.Step(2);
+        Assert.True(ui.Run.Platform.IsShowingFullScreen);
+        ui.Run.RunSeconds(2.1);
+        ui.Pointer.PressKey(ui.World.Time.FrameCount + 1, Engine.Input.Key.Escape);
+        ui.Run.Step(2);
+        Assert.False(ui.Run.Platform.IsShowingFullScreen);
+        Assert.Equal(1, ui.LogCount("HandleInterstitialClosed event received"));
+    }
+
     [Theory]
     [InlineData(AdNetworkKind.AdMob, false, "SuccessFirstPackVideo", "Reward hase added")]
     [InlineData(AdNetworkKind.AdMob, true, null, null)]
