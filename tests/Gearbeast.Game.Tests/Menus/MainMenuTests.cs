@@ -174,11 +174,15 @@ public class MainMenuTests
         Assert.True(run.Shown("GameType"));
         run.Tap(Key.Enter);
         Assert.True(run.Shown("LevelSelection"));
-        // A selection screen may have brought an advert up; back would go to it first.
-        Assert.True(run.RunUntil(() => !run.Ads.Platform.IsShowingFullScreen));
-        run.Tap(Key.Escape);
-        run.Tap(Key.Escape);
-        run.Tap(Key.Escape);
+        // A selection screen may bring an advert up as it opens; back would go to the advert first.
+        void Back()
+        {
+            Assert.True(run.RunUntil(() => !run.Ads.Platform.IsShowingFullScreen));
+            run.Tap(Key.Escape);
+        }
+        Back();
+        Back();
+        Back();
         Assert.True(run.Shown("MainMenu"));
         // Down from play reaches the store.
         run.Tap(Key.Down);
