@@ -19,13 +19,36 @@ public static class LevelBench
     private const double WarmSeconds = 5;
     private const double MeasuredSeconds = 60;
 
-    /// <summary>Runs level 1 and the busiest level of the table (the most enemies) and writes one line each.</summary>
-    public static void Run(TextWriter? output = null)
+    private const int Passes = 3;
+
+    /// <summary>
+    /// Runs level 1 and the busiest level of the table (the most enemies), three passes each, and writes
+    /// the median of each figure; with <c>--all</c> also the slowest of the first five seconds of every level.
+    /// </summary>
+    public static void Run(TextWriter? output = null, IReadOnlyList<string>? args = null)
     {
         output ??= Console.Out;
         // As the game does behind its splash.
         CodeWarmup.Start(typeof(GameScenes).Assembly, typeof(World).Assembly, typeof(Jitter2.World).Assembly).Wait();
-        foreach (int level in new[] { 1, Busiest() }) Measure(output, level);
+        foreach (int level in new[] { 1, Busiest() })
+        {
+            var passes = Enumerable.Range(0, Passes).Select(_ => Measure(level, MeasuredSeconds)).ToList();
+            var last = passes[^1];
+            output.WriteLine($"level {level} ({last.Objects} objects, {last.Left}), median of {Passes} passes: loaded and set up in {Median(passes, p => p.LoadMs):F0} ms; " +
+                $"{Median(passes, p => p.Speed):F0}x real time, {Median(passes, p => p.MicrosPerFrame):F0} us/frame, {Median(passes, p => p.BytesPerFrame):F0} bytes/frame allocated after the first {WarmSeconds:F0} s; " +
+                $"slowest frame of the first {WarmSeconds:F0} s {passes.Max(p => p.SlowestStartMs):F1} ms (first pass {passes[0].SlowestStartMs:F1} ms); while the minimap surveys {Median(passes, p => p.SurveyMicros):F0} us/frame");
+        }
+        if (args?.Contains("--all") != true) return;
+        for (int level = 1; level <= GameplayLevels.Count; level++)
+            output.WriteLine($"level {level}: slowest frame of the first {WarmSeconds:F0} s {Measure(level, 0).SlowestStartMs:F1} ms");
+    }
+
+    private sealed record Pass(double LoadMs, double SlowestStartMs, double SurveyMicros, double Speed, double MicrosPerFrame, double BytesPerFrame, int Objects, string Left);
+
+    private static double Median(List<Pass> passes, Func<Pass, double> figure)
+    {
+        var sorted = passes.Select(figure).OrderBy(v => v).ToList();
+        return sorted[sorted.Count / 2];
     }
 
     private static int Busiest()
@@ -39,7 +62,7 @@ public static class LevelBench
 
     private static int Total(GameplayLevel level) => level.Enemies.Robots + level.Enemies.Cars + level.Enemies.Flyers;
 
-    private static void Measure(TextWriter output, int level)
+    private static Pass Measure(int level, double measuredSeconds)
     {
         using var host = new HeadlessHost(seed: 5);
         KeyValueStore.Current = host.Store;
@@ -57,20 +80,20 @@ public static class LevelBench
         BringEnemiesIn(host.World, gm);
         var map = host.World.FindObjectOfType<Gearbeast.Game.Platform.MiniMap.MiniMap>()!;
         var (survey, slowest) = FirstSecond(host, () => map.Surveyed);
-        Run(host, WarmSeconds);
+        slowest = Math.Max(slowest, Run(host, WarmSeconds - host.World.Time.Time));
         GC.Collect();
         float startTime = host.World.Time.Time;
         int startFrame = host.World.Time.FrameCount;
         long before = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
-        Run(host, MeasuredSeconds);
+        Run(host, measuredSeconds);
         watch.Stop();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        int frames = host.World.Time.FrameCount - startFrame;
+        int frames = Math.Max(1, host.World.Time.FrameCount - startFrame);
         double simulated = host.World.Time.Time - startTime;
-        output.WriteLine($"level {level} (loaded and set up in {load.Elapsed.TotalMilliseconds:F0} ms; {host.World.Objects.Count} objects, {host.World.Objects.CountWithTag("RoboEnemy")} robots and {host.World.Objects.CountWithTag("FlyEnemy")} drones left, health {MyGameManager.PlayerHealth}): " +
-            $"{simulated / watch.Elapsed.TotalSeconds:F0}x real time, {watch.Elapsed.TotalMilliseconds * 1000 / frames:F0} us/frame, {allocated / (double)frames:F0} bytes/frame allocated; " +
-            $"while the minimap surveys: {survey:F0} us/frame on average, slowest {slowest:F0} us");
+        var left = $"{host.World.Objects.CountWithTag("RoboEnemy")} robots and {host.World.Objects.CountWithTag("FlyEnemy")} drones left";
+        return new Pass(load.Elapsed.TotalMilliseconds, slowest / 1000, survey, simulated / Math.Max(1e-9, watch.Elapsed.TotalSeconds),
+            watch.Elapsed.TotalMilliseconds * 1000 / frames, allocated / (double)frames, host.World.Objects.Count, left);
     }
 
     // The frames in which the minimap is still surveying its city.
@@ -91,15 +114,20 @@ public static class LevelBench
         return (total / Math.Max(1, frames), slowest);
     }
 
-    // The hero is kept alive so the level runs the whole minute under fire.
-    private static void Run(HeadlessHost host, double seconds)
+    // The hero is kept alive so the level runs the whole minute under fire; returns the slowest frame in microseconds.
+    private static double Run(HeadlessHost host, double seconds)
     {
         int frames = (int)Math.Ceiling(seconds / host.FrameTime);
+        double slowest = 0;
+        var watch = new Stopwatch();
         for (int i = 0; i < frames; i++)
         {
             MyGameManager.PlayerHealth = 100_000;
+            watch.Restart();
             host.Step();
+            slowest = Math.Max(slowest, watch.Elapsed.TotalMilliseconds * 1000);
         }
+        return slowest;
     }
 
     private static void BringEnemiesIn(World world, MyGameManager gm)

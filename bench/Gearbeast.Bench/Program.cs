@@ -10,9 +10,9 @@ internal static class Program
         bool all = which == "all";
         bool any = false;
         int rc = 0;
-        if (all || which == "frameloop") { FrameLoopBench.Run(); any = true; }
-        if (all || which == "simulation") { SimulationBench.Run(Console.Out); any = true; }
-        if (all || which == "level") { LevelBench.Run(Console.Out); any = true; }
+        if (all || which == "frameloop") { Micro.Run<FrameLoopBench>(); any = true; }
+        if (all || which == "simulation") { Micro.Run<SimulationBench>(); any = true; }
+        if (all || which == "level") { LevelBench.Run(Console.Out, rest); any = true; }
         if (all || which == "physics") { rc |= PhysicsBench.Run(rest); any = true; }
         if (all || which == "vehicles") { rc |= VehicleBench.Run(rest); any = true; }
         if (!any)

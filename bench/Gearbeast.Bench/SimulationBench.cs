@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using System.Numerics;
+using BenchmarkDotNet.Attributes;
 using Gearbeast.Engine.Animation;
 using Gearbeast.Engine.Core;
 using Gearbeast.Engine.Effects;
@@ -9,35 +9,33 @@ using Gearbeast.Engine.Navigation;
 namespace Gearbeast.Bench;
 
 /// <summary>
-/// Frame time and steady-state allocation of particles, animators and walking agents in the
-/// headless host. Call <see cref="Run"/>; it prints one line per scene.
+/// One headless frame of 20 particle systems (rate 200, max 500), 50 animators with cross-fades and
+/// events, or 20 agents walking a 100 x 100 m grid, after 600 frames of warm-up.
 /// </summary>
-public static class SimulationBench
+[MemoryDiagnoser]
+public class SimulationBench
 {
     private const int WarmFrames = 600;
-    private const int MeasuredFrames = 1200;
 
-    /// <summary>Runs every scene and writes the results.</summary>
-    public static void Run(TextWriter output)
+    private HeadlessHost _host = null!;
+
+    [Params("particles", "animators", "agents")]
+    public string Scene { get; set; } = "particles";
+
+    [GlobalSetup]
+    public void Setup()
     {
-        Measure(output, "particles x20 (rate 200, max 500)", Particles);
-        Measure(output, "animators x50 (two states, cross-fades, events)", Animators);
-        Measure(output, "agents x20 (100x100 grid, pillars)", Agents);
+        _host = new HeadlessHost(seed: 7);
+        Action<World> build = Scene switch { "particles" => Particles, "animators" => Animators, _ => Agents };
+        build(_host.World);
+        _host.Step(WarmFrames);
     }
 
-    private static void Measure(TextWriter output, string name, Action<World> build)
-    {
-        using var host = new HeadlessHost(seed: 7);
-        build(host.World);
-        host.Step(WarmFrames);
-        GC.Collect();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        host.Step(MeasuredFrames);
-        watch.Stop();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        output.WriteLine($"{name}: {watch.Elapsed.TotalMilliseconds * 1000 / MeasuredFrames:F1} us/frame, {allocated / (double)MeasuredFrames:F1} bytes/frame allocated");
-    }
+    [GlobalCleanup]
+    public void Cleanup() => _host.Dispose();
+
+    [Benchmark]
+    public void Frame() => _host.Step();
 
     private static void Particles(World world)
     {

@@ -2,59 +2,102 @@ using System.Numerics;
 using Gearbeast.Engine.Core;
 using Gearbeast.Engine.Rendering;
 using Raylib_cs;
+using Color = Gearbeast.Engine.Core.Color;
+using Material = Gearbeast.Engine.Rendering.Material;
+using Shaders = Gearbeast.Desktop.Rendering.ShaderSources;
 
 namespace Gearbeast.RenderBench;
 
 /// <summary>
-/// The same geometry drawn the plainest way Raylib allows: every mesh uploaded once, every object one
-/// DrawMesh call with its matrix worked out in advance, one lit shader, no gathering, culling, batching
-/// or instancing. What a hand-written loop would cost.
+/// The same picture drawn the way a competent user of bare Raylib would: every mesh uploaded once,
+/// the copies of each mesh and colour drawn in one instanced call from matrices worked out in
+/// advance, the scene's light and sky set once, the sky sphere drawn last where nothing was drawn. No
+/// gathering, culling or state tracking: what a hand-written loop costs for a scene that never moves.
+/// It uses the game's shader texts, so the two pictures can be compared pixel for pixel.
 /// </summary>
 internal sealed class BareLoop : IDisposable
 {
-    private readonly List<(Raylib_cs.Mesh Mesh, Raylib_cs.Color Color, Matrix4x4 Transform)> _draws = new();
+    private readonly List<(Raylib_cs.Mesh Mesh, Raylib_cs.Color Color, float Smoothness, Matrix4x4[] Transforms)> _groups = new();
     private readonly Dictionary<Gearbeast.Engine.Rendering.Mesh, Raylib_cs.Mesh> _uploaded = new();
-    private readonly Shader _shader;
-    private Raylib_cs.Material _material;
-    private readonly Matrix4x4 _view, _projection;
+    private readonly Shader _lit, _sky;
+    private readonly Raylib_cs.Mesh _sphere;
+    private Raylib_cs.Material _material, _skyMaterial;
+    private readonly Matrix4x4 _view, _projection, _skyWorld;
+    private readonly Raylib_cs.Color _clear;
+    private readonly int _surface;
 
-    internal unsafe BareLoop(World world, Camera camera)
+    internal unsafe BareLoop(World world, Camera camera, float aspect)
     {
-        _shader = Raylib.LoadShaderFromMemory(Desktop.Rendering.ShaderSources.LitVertex, Desktop.Rendering.ShaderSources.LitFragment);
-        _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(_shader, "matModel");
-        _shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(_shader, "matNormal");
-        SetVec3("lightDir", Vector3.Normalize(new Vector3(0.4f, -0.7f, 0.5f)));
-        SetVec3("lightColor", Vector3.One);
-        SetVec3("ambientSky", new Vector3(0.4f));
-        SetVec3("ambientGround", new Vector3(0.25f));
-        Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "uvTransform"), new Vector4(0, 0, 1, 1), ShaderUniformDataType.Vec4);
+        var settings = RenderSettings.Of(world);
+        var light = world.FindObjectOfType<Light>()!;
+        var toLight = -Vector3.Normalize(light.Direction);
+        var lightColor = Rgb(light.Color) * light.Intensity;
+        _lit = Raylib.LoadShaderFromMemory(Shaders.InstancedVertex, Shaders.LitFragment);
+        _lit.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(_lit, "instanceTransform");
+        Set(_lit, "lightDir", -toLight);
+        Set(_lit, "lightColor", lightColor);
+        Set(_lit, "ambientSky", Rgb(settings.AmbientSkyColor));
+        Set(_lit, "ambientGround", Rgb(settings.AmbientGroundColor));
+        Set(_lit, "viewPos", camera.Transform.Position);
+        Set(_lit, "fogColor", Rgb(settings.FogColor));
+        Set(_lit, "fogParams", new Vector3(settings.FogStart, settings.FogEnd, settings.FogEnabled ? 1f : 0f));
+        Set(_lit, "emission", Vector3.Zero);
+        _surface = Raylib.GetShaderLocation(_lit, "surface");
+        Raylib.SetShaderValue(_lit, Raylib.GetShaderLocation(_lit, "uvTransform"), new Vector4(0, 0, 1, 1), ShaderUniformDataType.Vec4);
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader;
+        _material.Shader = _lit;
+
+        _sky = Raylib.LoadShaderFromMemory(Shaders.SkyVertex, Shaders.SkyFragment);
+        Set(_sky, "skyTop", Rgb(settings.SkyTopColor));
+        Set(_sky, "skyHorizon", Rgb(settings.SkyHorizonColor));
+        Set(_sky, "skyGround", Rgb(settings.SkyGroundColor));
+        Set(_sky, "lightDir", -toLight);
+        Set(_sky, "lightColor", lightColor);
+        _sphere = Raylib.GenMeshSphere(1f, 64, 48);
+        _skyMaterial = Raylib.LoadMaterialDefault();
+        _skyMaterial.Shader = _sky;
+        _skyWorld = Matrix4x4.Transpose(Matrix4x4.CreateScale(camera.FarClip * 0.5f) * Matrix4x4.CreateTranslation(camera.Transform.Position));
+        _clear = Byte(settings.SkyHorizonColor);
+
+        var groups = new Dictionary<(Gearbeast.Engine.Rendering.Mesh, Material), List<Matrix4x4>>();
         foreach (var r in world.FindObjectsOfType<MeshRenderer>())
         {
             if (r.Mesh is null) continue;
-            if (!_uploaded.TryGetValue(r.Mesh, out var gpu)) _uploaded[r.Mesh] = gpu = Upload(r.Mesh);
-            var c = r.SharedMaterial!.Color;
-            _draws.Add((gpu, new Raylib_cs.Color(Gearbeast.Engine.Core.Color.ToByte(c.R), Gearbeast.Engine.Core.Color.ToByte(c.G), Gearbeast.Engine.Core.Color.ToByte(c.B), (byte)255), Matrix4x4.Transpose(r.Transform.LocalToWorldMatrix)));
+            var key = (r.Mesh, r.SharedMaterial!);
+            if (!groups.TryGetValue(key, out var list)) groups[key] = list = new List<Matrix4x4>();
+            list.Add(Matrix4x4.Transpose(r.Transform.LocalToWorldMatrix));
+        }
+        foreach (var ((mesh, material), transforms) in groups)
+        {
+            if (!_uploaded.TryGetValue(mesh, out var gpu)) _uploaded[mesh] = gpu = Upload(mesh);
+            _groups.Add((gpu, Byte(material.Color), Math.Clamp(material.Smoothness, 0f, 1f), transforms.ToArray()));
         }
         _view = camera.ViewMatrix;
-        _projection = camera.ProjectionMatrix(1280f / 720f) * new Matrix4x4(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 2, 0, 0, 0, -1, 1);
+        _projection = camera.ProjectionMatrix(aspect) * new Matrix4x4(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 2, 0, 0, 0, -1, 1);
     }
 
-    internal int Count => _draws.Count;
+    /// <summary>Instanced draws a frame.</summary>
+    internal int Count => _groups.Count;
 
     internal unsafe void Draw()
     {
-        Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
+        Raylib.ClearBackground(_clear);
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(_projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(_view));
+        // Our world turns triangles the other way round on screen from OpenGL's.
         Rlgl.SetCullFace(0);
-        foreach (var (mesh, color, transform) in _draws)
+        foreach (var (mesh, color, smoothness, transforms) in _groups)
         {
             _material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
-            Raylib.DrawMesh(mesh, _material, transform);
+            Raylib.SetShaderValue(_lit, _surface, new Vector3(smoothness, 0f, 0f), ShaderUniformDataType.Vec3);
+            Raylib.DrawMeshInstanced(mesh, _material, transforms, transforms.Length);
         }
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Raylib.DrawMesh(_sphere, _skyMaterial, _skyWorld);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
     }
@@ -68,17 +111,24 @@ internal sealed class BareLoop : IDisposable
         m.AllocIndices();
         mesh.Vertices.AsSpan().CopyTo(new Span<Vector3>(m.Vertices, mesh.VertexCount));
         mesh.Normals.AsSpan().CopyTo(new Span<Vector3>(m.Normals, mesh.VertexCount));
+        mesh.Uvs.AsSpan().CopyTo(new Span<Vector2>(m.TexCoords, mesh.VertexCount));
         var idx = new Span<ushort>(m.Indices, mesh.Triangles.Length);
         for (int i = 0; i < idx.Length; i++) idx[i] = (ushort)mesh.Triangles[i];
         Raylib.UploadMesh(ref m, false);
         return m;
     }
 
-    private void SetVec3(string name, Vector3 v) => Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, name), v, ShaderUniformDataType.Vec3);
+    private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
+
+    private static Raylib_cs.Color Byte(Color c) => new(Color.ToByte(c.R), Color.ToByte(c.G), Color.ToByte(c.B), Color.ToByte(c.A));
+
+    private static void Set(Shader shader, string name, Vector3 v) => Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, name), v, ShaderUniformDataType.Vec3);
 
     public void Dispose()
     {
         foreach (var m in _uploaded.Values) Raylib.UnloadMesh(m);
-        Raylib.UnloadShader(_shader);
+        Raylib.UnloadMesh(_sphere);
+        Raylib.UnloadShader(_lit);
+        Raylib.UnloadShader(_sky);
     }
 }

@@ -11,7 +11,7 @@ using Raylib_cs;
 namespace Gearbeast.RenderBench;
 
 /// <summary>
-/// Frame times of our renderer against a bare Raylib loop on the same 500 meshes, the frame rate of a
+/// Frame times of our renderer against a bare, instanced Raylib loop drawing the same picture of 500 meshes, the frame rate of a
 /// static city block, the memory the per-frame gathering allocates, and a menu screen of 40 buttons
 /// drawn through the interface pass. Run under xvfb-run; pass
 /// --frames N to change the number of measured frames per round.
@@ -21,21 +21,16 @@ internal static class Program
     private static int Main(string[] args)
     {
         int frames = 300;
-        bool msaa = true;
         for (int i = 0; i < args.Length; i++)
-        {
             if (args[i] == "--frames" && i + 1 < args.Length) frames = int.Parse(args[++i], CultureInfo.InvariantCulture);
-            else if (args[i] == "--no-msaa") msaa = false;
-        }
         if (!Gearbeast.Desktop.DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable)) { Console.Error.WriteLine("no display: run under xvfb-run"); return 1; }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The game's window, minus the display sync, so frames run as fast as they can.
-        if (msaa) Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(1280, 720, "Gearbeast render bench");
         Raylib.SetTargetFPS(0);
         try
         {
-            Console.WriteLine($"renderer: {Rlgl.GetVersion()}  window {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {(msaa ? "4x MSAA" : "no MSAA")}, {frames} measured frames per round");
+            Console.WriteLine($"renderer: {GlInfo.Renderer()}  window {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {frames} measured frames per round, median of 3 rounds");
             EmptyFrame(frames);
             CompareWithBareLoop(frames);
             StaticCity(frames);
@@ -48,8 +43,10 @@ internal static class Program
     private static void CompareWithBareLoop(int frames)
     {
         var world = NewWorld(w => BenchScenes.MixedBlock(w));
-        using var renderer = new RaylibRenderer(world);
-        using var bare = new BareLoop(world, world.FindObjectOfType<Camera>()!);
+        // Edges unsmoothed on both sides: the two pictures are compared pixel for pixel.
+        using var renderer = new RaylibRenderer(world) { AntiAliasing = AntiAliasing.None };
+        using var bare = new BareLoop(world, world.FindObjectOfType<Camera>()!, 1280f / 720f);
+        int differing = PictureCheck.DifferingPixels(() => FrameLoop.Run(world, 1.0 / 60.0, renderer.Draw), bare.Draw);
         var ours = new List<double>();
         var plain = new List<double>();
         for (int round = 0; round < 3; round++)
@@ -58,7 +55,7 @@ internal static class Program
             ours.Add(Measure(frames, () => FrameLoop.Run(world, 1.0 / 60.0, renderer.Draw)));
         }
         double o = Median(ours), b = Median(plain);
-        Console.WriteLine($"500 mixed meshes   bare Raylib loop {b:F2} ms/frame ({bare.Count} draws)   ours {o:F2} ms/frame ({renderer.DrawCalls} draws, {renderer.Scene.Instanced.Count} instanced groups)   ratio {o / b:F2} (target <= 1.20)");
+        Console.WriteLine($"500 mixed meshes   bare instanced Raylib loop {b:F2} ms/frame ({bare.Count} draws)   ours {o:F2} ms/frame ({renderer.DrawCalls} draws, {renderer.Scene.Instanced.Count} instanced groups)   ratio {o / b:F2}; pictures differ in {differing} pixels");
         Console.WriteLine($"                   gather allocates {GatherAllocations(world, renderer.Scene)} bytes per frame after warm-up");
     }
 
@@ -74,10 +71,14 @@ internal static class Program
         int count = 0;
         var world = NewWorld(w => count = BenchScenes.StaticCity(w));
         using var renderer = new RaylibRenderer(world);
-        var times = new List<double>();
-        for (int round = 0; round < 3; round++) times.Add(Measure(frames, () => FrameLoop.Run(world, 1.0 / 60.0, renderer.Draw)));
-        double ms = Median(times);
-        Console.WriteLine($"static city block  {count} renderers in {renderer.Scene.AllStaticBatches.Count} batches ({renderer.DrawCalls} draws): {ms:F2} ms/frame = {1000 / ms:F0} fps (target >= 60)");
+        foreach (var aa in new[] { AntiAliasing.None, AntiAliasing.PostProcess, AntiAliasing.Multisample })
+        {
+            renderer.AntiAliasing = aa;
+            var times = new List<double>();
+            for (int round = 0; round < 3; round++) times.Add(Measure(frames, () => FrameLoop.Run(world, 1.0 / 60.0, renderer.Draw)));
+            double ms = Median(times);
+            Console.WriteLine($"static city block  {count} renderers in {renderer.Scene.AllStaticBatches.Count} batches ({renderer.DrawCalls} draws), {renderer.AntiAliasingInForce}: {ms:F2} ms/frame = {1000 / ms:F0} fps");
+        }
         Console.WriteLine($"                   gather allocates {GatherAllocations(world, renderer.Scene)} bytes per frame after warm-up");
     }
 

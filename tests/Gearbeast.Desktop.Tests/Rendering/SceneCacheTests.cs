@@ -12,6 +12,7 @@ using Material = Gearbeast.Engine.Rendering.Material;
 namespace Gearbeast.Desktop.Tests.Rendering;
 
 /// <summary>The renderer in a real (hidden) window: needs a display.</summary>
+[Collection(InProcessWindow.Name)]
 public class SceneCacheTests(ITestOutputHelper output)
 {
     [Fact]
