@@ -34,6 +34,11 @@ internal sealed class CopyRecord
 
     internal GameObject Template { get; }
 
+    /// <summary>The copy's root name, made once: a name built for every reuse would allocate.</summary>
+    internal string CloneName => _cloneName is { } n && n.Length == Template.Name.Length + 7 && n.StartsWith(Template.Name, StringComparison.Ordinal) ? n : _cloneName = Template.Name + "(Clone)";
+
+    private string? _cloneName;
+
     /// <summary>The copy's objects, parents before children, in the template's order.</summary>
     internal GameObject[] Objects { get; }
 

@@ -83,7 +83,7 @@ public sealed partial class ObjectRegistry
             Register(go);
         }
         var root = objects[0];
-        root.Name = record.Template.Name + "(Clone)";
+        root.Name = record.CloneName;
         root.Transform.AttachSilently(parent);
         for (int i = 0; i < objects.Length; i++)
         {
