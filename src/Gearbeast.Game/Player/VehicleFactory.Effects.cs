@@ -19,6 +19,6 @@ public static partial class VehicleFactory
             VehicleEffects.TyreSmoke(world, go.Transform, new Vector3(-x, ground, rear)),
             VehicleEffects.TyreSmoke(world, go.Transform, new Vector3(x, ground, rear)),
         };
-        car.NitroFlame = VehicleEffects.JetFlame(world, go.Transform, new Vector3(0.45f, 0.4f - CarPivotHeight, -DriveCarModel.Length * 0.5f - 0.1f), 0.8f);
+        car.NitroFlame = VehicleEffects.JetFlame(world, go.Transform, new Vector3(0.45f, 0.4f - CarPivotHeight, -DriveCarModel.Length * 0.5f - 0.1f), 1.5f);
     }
 }

@@ -8,7 +8,7 @@ public sealed partial class CarPhysics
     public float TopSpeed = 38f;
     public float NitroTopSpeed = 50f;
     public float ReverseSpeed = 10f;
-    public float PeakTorque = 270f;
+    public float PeakTorque = 330f;
     public float IdleRpm = 950f;
     public float PeakRpm = 4800f;
     public float RedlineRpm = 7000f;
@@ -47,7 +47,7 @@ public sealed partial class CarPhysics
     public float TorqueAt(float rpm)
     {
         float r = GameMath.Clamp(rpm, IdleRpm, RedlineRpm);
-        if (r <= PeakRpm) return PeakTorque * (0.55f + 0.45f * MathF.Sin(GameMath.InverseLerp(IdleRpm, PeakRpm, r) * MathF.PI * 0.5f));
+        if (r <= PeakRpm) return PeakTorque * (0.7f + 0.3f * MathF.Sin(GameMath.InverseLerp(IdleRpm, PeakRpm, r) * MathF.PI * 0.5f));
         return PeakTorque * (1f - 0.3f * GameMath.InverseLerp(PeakRpm, RedlineRpm, r));
     }
 

@@ -14,6 +14,7 @@ public sealed partial class CarPhysics
     private const float MaxCompressionSpeed = 10f;
     public float FrontDriveShare = 0.4f;
     public float ReboundDamping = 2.4f;
+    public float TyreStiffness = 0.18f;
 
     private void Suspension(Rigidbody rb, float dt)
     {
@@ -87,9 +88,10 @@ public sealed partial class CarPhysics
             float across = Vector3.Dot(pointVelocity, side);
             bool locked = handbrakeInput && w.Handbraked;
             float grip = Grip * w.Load * (w.Steers ? 1f : RearGripBias) * (locked ? HandbrakeGrip : 1f);
-            // Across the wheel the tyre takes out this wheel's share of the sideways speed within the
-            // step, as far as its grip reaches: the car goes where its wheels point until it slides.
-            float lateral = -across * share / dt * 0.9f;
+            // Across the wheel the tyre takes out part of this wheel's share of the sideways speed each
+            // step, as far as its grip reaches: a firm hold that still lets the tail drift a few degrees
+            // in a hard turn, and slides once the grip runs out.
+            float lateral = -across * share / dt * TyreStiffness;
             float longitudinal = w.Driven ? drive * DriveShare(w) : 0f;
             float stop = brake / _wheels.Length + (locked ? HandbrakeForce * 0.5f : 0f) + (hold ? grip : RollingResistance * w.Load);
             if (stop > 0f) longitudinal += -GameMath.Clamp(along * share / dt, -stop, stop);

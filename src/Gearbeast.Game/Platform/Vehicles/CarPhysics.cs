@@ -29,7 +29,7 @@ public sealed partial class CarPhysics : Behaviour
     public float AntiRoll = 12000f;
     public float Grip = 1.55f;
     public float RearGripBias = 1.08f;
-    public float HandbrakeGrip = 0.42f;
+    public float HandbrakeGrip = 0.6f;
     public float Downforce = 2.2f;
     public float AirDrag = 0.42f;
     public float RollingResistance = 0.015f;

@@ -72,6 +72,52 @@ public sealed class CarPhysicsTests
     }
 
     [Fact]
+    public void AHardTurnAtTopSpeedSlidesAFewDegreesAndNeverSpins()
+    {
+        using var rig = new CarRig();
+        rig.Run(0.5);
+        rig.Body.Velocity = new Vector3(0f, 0f, rig.Car.TopSpeed);
+        rig.Car.gasInput = 0.6f;
+        rig.Car.steerInput = 1f;
+        float most = 0f, least = 90f;
+        for (int i = 0; i < 12; i++)
+        {
+            rig.Run(0.25);
+            float slip = SlipDegrees(rig);
+            most = MathF.Max(most, slip);
+            if (i > 2) least = MathF.Min(least, slip);
+        }
+        Assert.InRange(least, 1f, 8f);
+        Assert.InRange(most, 1f, 10f);
+        Assert.True(rig.Go.Transform.Up.Y > 0.98f);
+    }
+
+    [Fact]
+    public void TheHandbrakeSwingsTheTailRoundWhereTheFootbrakeWouldNot()
+    {
+        float Swing(bool handbrake)
+        {
+            using var rig = new CarRig();
+            rig.Run(0.5);
+            rig.Body.Velocity = new Vector3(0f, 0f, 20f);
+            rig.Car.steerInput = 1f;
+            rig.Car.handbrakeInput = handbrake;
+            rig.Car.brakeInput = handbrake ? 0f : 0.3f;
+            rig.Run(1);
+            return SlipDegrees(rig);
+        }
+        Assert.True(Swing(handbrake: true) > 20f);
+        Assert.True(Swing(handbrake: false) < 8f);
+    }
+
+    // How far the car points inside the way it is going, in degrees.
+    private static float SlipDegrees(CarRig rig)
+    {
+        var v = rig.Body.Velocity;
+        return -MathF.Atan2(Vector3.Dot(v, rig.Go.Transform.Right), Vector3.Dot(v, rig.Go.Transform.Forward)) * GameMath.Rad2Deg;
+    }
+
+    [Fact]
     public void AtRestTheCarSettlesOnItsSuspensionWithoutJitter()
     {
         using var rig = new CarRig(new Vector3(0f, 0.3f, 0f));
