@@ -8,4 +8,7 @@ public sealed record AdCreative(string Title, string Tagline, string CallToActio
 {
     public const float PictureWidth = 480f;
     public const float PictureHeight = 360f;
+
+    // The call to action's words take whichever of dark or light ink reads better on its button.
+    public Color ActionInk => ColorContrast.Better(Accent, Art.Palette.EnemyBlack, Color.FromBytes(250, 248, 240));
 }

@@ -26,7 +26,7 @@ public static class AdCreatives
                 Disc(290, 208, 30, Color.FromBytes(250, 170, 50)),
             }),
         new AdCreative("Puddle Jumpers", "Boots that turn every storm into a playground.", "Splash in",
-            Color.FromBytes(32, 128, 140), Color.FromBytes(255, 214, 0), White, new[]
+            Color.FromBytes(24, 108, 120), Color.FromBytes(255, 214, 0), White, new[]
             {
                 Disc(60, 20, 110, Color.FromBytes(220, 236, 240)), Disc(140, 0, 130, Color.FromBytes(236, 244, 246)),
                 Disc(250, 25, 110, Color.FromBytes(220, 236, 240)),
@@ -50,7 +50,7 @@ public static class AdCreatives
                 Disc(368, 8, 34, Color.FromBytes(255, 240, 120)),
             }),
         new AdCreative("Gizmo Garden", "Tiny robots that water your plants while you nap.", "Grow with us",
-            Color.FromBytes(70, 150, 80), Color.FromBytes(250, 240, 120), White, new[]
+            Color.FromBytes(40, 112, 50), Color.FromBytes(250, 240, 120), White, new[]
             {
                 Box(0, 280, 480, 80, Color.FromBytes(120, 80, 50)),
                 Box(60, 220, 90, 80, Color.FromBytes(200, 100, 60)),

@@ -69,6 +69,7 @@ public sealed class BannerStrip
         _tagline.Value = creative.Tagline;
         _tagline.Color = creative.Ink;
         _actionText.Value = creative.CallToAction;
+        _actionText.Color = creative.ActionInk;
         _actionFill.Color = creative.Accent;
         Root.SetActive(true);
     }

@@ -73,7 +73,7 @@ public sealed class InterstitialCard
         Tagline.Value = creative.Tagline;
         Tagline.Color = creative.Ink;
         _actionText.Value = creative.CallToAction;
-        _actionText.Color = Palette.EnemyBlack;
+        _actionText.Color = creative.ActionInk;
         _actionFill.Color = creative.Accent;
         Badge.Network.Value = AdNetworkNames.Of(network);
         Root.SetActive(true);
