@@ -49,7 +49,7 @@ public static class LevelSounds
     private static float Square(double t, double frequency) => Math.Sin(2 * Math.PI * frequency * t) >= 0 ? 1f : -1f;
 
     // A hash of the sample time: deterministic noise, so every run sounds the same.
-    private static float Noise(double t)
+    internal static float Noise(double t)
     {
         uint x = (uint)(t * Rate) * 2654435761u;
         x ^= x >> 13;

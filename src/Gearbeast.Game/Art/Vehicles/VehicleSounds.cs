@@ -1,4 +1,5 @@
 using Gearbeast.Engine.Audio;
+using Gearbeast.Game.Art.Levels;
 
 namespace Gearbeast.Game.Art.Vehicles;
 
@@ -26,15 +27,6 @@ public static class VehicleSounds
     private static float Jet(double t)
     {
         float whine = (float)(Math.Sin(2 * Math.PI * 440 * t) * 0.08 + Math.Sin(2 * Math.PI * 220 * t) * 0.1);
-        return whine + Noise(t) * 0.18f;
-    }
-
-    private static float Noise(double t)
-    {
-        uint x = (uint)(t * Rate) * 2654435761u;
-        x ^= x >> 13;
-        x *= 0x5bd1e995u;
-        x ^= x >> 15;
-        return (x & 0xFFFF) / 32767.5f - 1f;
+        return whine + LevelSounds.Noise(t) * 0.18f;
     }
 }
