@@ -26,6 +26,7 @@ public static class VehiclePlayground
         var city = CityBuilder.Build(world, ModelKit.Group(world, "Yard", null).Transform, Block);
         Ramps(world, city.Transform);
         Dyno(world, city.Transform, Block.Crossing(1, 0));
+        Lineup(world, city.Transform, Block.Crossing(1, 0), Block.Crossing(1, 1));
         var (sx, sz) = Block.Crossing(1, 0);
         var car = VehicleFactory.BuildCar(world, null, 0);
         car.Transform.Position = new Vector3(sx, VehicleFactory.CarPivotHeight + 0.05f, sz);
@@ -88,9 +89,37 @@ public static class VehiclePlayground
         DriveCarModel.Body(world, show.Transform, livery, VehicleFactory.CarPivotHeight);
         foreach (var mount in DriveCarModel.Wheels(world, show.Transform, livery, 0.05f))
             mount.GetChild(0).LocalPosition = new Vector3(0f, DriveCarModel.WheelRadius - VehicleFactory.CarPivotHeight - 0.05f, 0f);
-        var box = stand.AddComponent<BoxCollider>();
-        box.Size = new Vector3(3.2f, 1.6f, 7f);
-        box.Center = new Vector3(0f, 0.8f, 0f);
+        Solid(stand, new Vector3(0f, 0.8f, 0f), new Vector3(3.2f, 1.6f, 7f));
+    }
+
+    // Every character's car parked along the first street east of the start, and their flying cars
+    // hovering in a row over the first crossing ahead, wings out and engines lit, facing the start.
+    private static void Lineup(World world, Transform parent, (float X, float Z) start, (float X, float Z) ahead)
+    {
+        var row = ModelKit.Group(world, "Lineup", parent);
+        for (int c = 1; c < HeroLivery.Roster.Length; c++)
+        {
+            var spot = ModelKit.Group(world, "Parked" + c, row.Transform, new Vector3(start.X + 8f + c * 6f, VehicleFactory.CarPivotHeight, start.Z - 4f), Vector3.Zero);
+            var livery = HeroLivery.Of(c);
+            DriveCarModel.Body(world, spot.Transform, livery, VehicleFactory.CarPivotHeight);
+            foreach (var mount in DriveCarModel.Wheels(world, spot.Transform, livery, 0.05f))
+                mount.GetChild(0).LocalPosition = new Vector3(0f, DriveCarModel.WheelRadius - VehicleFactory.CarPivotHeight - 0.05f, 0f);
+            Solid(spot, new Vector3(0f, 0.3f, 0f), new Vector3(DriveCarModel.Width, 0.9f, DriveCarModel.Length));
+        }
+        for (int c = 0; c < HeroLivery.Roster.Length; c++)
+        {
+            var spot = ModelKit.Group(world, "Hovering" + c, row.Transform, new Vector3(ahead.X + (c - 2) * 5.2f, 8f + (c % 2) * 2.6f, ahead.Z + (c % 2) * 3f), new Vector3(0f, 180f, 0f));
+            var parts = FlyingCarModel.Build(world, spot.Transform, HeroLivery.Of(c), VehicleFactory.CarPivotHeight);
+            foreach (var flame in parts.Flames) flame.SetActive(true);
+            Solid(spot, new Vector3(0f, 0.3f, 0f), new Vector3(FlyingCarModel.Span * 2f + DriveCarModel.Width, 0.9f, DriveCarModel.Length));
+        }
+    }
+
+    private static void Solid(GameObject go, Vector3 centre, Vector3 size)
+    {
+        var box = go.AddComponent<BoxCollider>();
+        box.Center = centre;
+        box.Size = size;
     }
 
     private static void Sky(World world)
