@@ -7,7 +7,9 @@ namespace Gearbeast.Engine.Navigation;
 /// Walks its object over the world's walk grid. <see cref="SetDestination"/> plans a path (at once,
 /// never pending); every frame the agent speeds up toward <see cref="Speed"/>, follows the path's
 /// corners on the ground, brakes into the end and turns toward where it is going. A destination
-/// that cannot be reached takes it to the nearest cell it can reach.
+/// that cannot be reached takes it to the nearest cell it can reach. Agents keep apart: one closer to
+/// another agent (or to a <see cref="NavMeshObstacle"/>) than their two radii steps out of the overlap
+/// each frame, on walkable ground only, while still following its own path.
 /// </summary>
 public sealed class NavMeshAgent : Behaviour
 {
@@ -35,6 +37,12 @@ public sealed class NavMeshAgent : Behaviour
 
     /// <summary>Slow down into the end of the path instead of arriving at full speed.</summary>
     public bool AutoBraking { get; set; } = true;
+
+    /// <summary>How far the agent reaches on the ground plane, units; others keep this far plus their own radius away.</summary>
+    public float Radius { get; set; } = 0.5f;
+
+    /// <summary>Whether the agent steps out of other agents and obstacles.</summary>
+    public bool Separation { get; set; } = true;
 
     /// <summary>Whether the agent turns its object toward its motion.</summary>
     public bool UpdateRotation { get; set; } = true;
@@ -165,7 +173,13 @@ public sealed class NavMeshAgent : Behaviour
         return onGrid;
     }
 
-    /// <summary>Walks along the path for this frame's game time.</summary>
+    /// <inheritdoc />
+    protected override void OnEnable() => NavigationSystem.For(World).AddAgent(this);
+
+    /// <inheritdoc />
+    protected override void OnDisable() => NavigationSystem.For(World).RemoveAgent(this);
+
+    /// <summary>Walks along the path for this frame's game time, then steps out of any neighbour it overlaps.</summary>
     protected override void Update()
     {
         float dt = Time.DeltaTime;
@@ -176,9 +190,47 @@ public sealed class NavMeshAgent : Behaviour
         {
             Velocity = Vector3.Zero;
             _speedNow = 0f;
-            return;
         }
-        Walk(nav.Grid!, dt);
+        else Walk(nav.Grid!, dt);
+        if (Separation && nav.Grid is not null) Separate(nav, nav.Grid, dt);
+    }
+
+    // Each of two overlapping agents takes half the way out (an obstacle does not move, so the agent
+    // takes all of it), at most at walking pace, so crowds ease apart instead of jumping.
+    private void Separate(NavigationSystem nav, NavigationGrid grid, float dt)
+    {
+        var feet = Feet;
+        var push = Vector2.Zero;
+        var agents = nav.Agents;
+        bool seenSelf = false;
+        for (int i = 0; i < agents.Count; i++)
+        {
+            var other = agents[i];
+            if (ReferenceEquals(other, this)) { seenSelf = true; continue; }
+            push += Away(feet, other.Feet, Radius + other.Radius, 0.5f, seenSelf);
+        }
+        var obstacles = nav.Obstacles;
+        for (int i = 0; i < obstacles.Count; i++)
+            push += Away(feet, obstacles[i].Transform.Position, Radius + obstacles[i].Radius, 1f, true);
+        float length = push.Length();
+        if (length < 1e-5f) return;
+        float most = MathF.Max(Speed, 1f) * dt;
+        if (length > most) push *= most / length;
+        var moved = new Vector3(feet.X + push.X, feet.Y, feet.Z + push.Y);
+        if (!grid.IsWalkable(moved)) return;
+        moved.Y = grid.SampleHeight(moved);
+        Transform.Position = moved + new Vector3(0f, BaseOffset, 0f);
+    }
+
+    private static Vector2 Away(Vector3 from, Vector3 other, float reach, float share, bool positive)
+    {
+        var d = new Vector2(from.X - other.X, from.Z - other.Z);
+        float distSq = d.LengthSquared();
+        if (distSq >= reach * reach) return Vector2.Zero;
+        float dist = MathF.Sqrt(distSq);
+        // Two on the very same spot part along a fixed axis, each its own way.
+        var dir = dist > 1e-4f ? d / dist : new Vector2(positive ? 1f : -1f, 0f);
+        return dir * ((reach - dist) * share);
     }
 
     private void Walk(NavigationGrid grid, float dt)

@@ -11,6 +11,8 @@ public sealed class NavigationSystem : IWorldSystem
 {
     private readonly World _world;
     private GridPathfinder? _pathfinder;
+    private readonly List<NavMeshAgent> _agents = new();
+    private readonly List<NavMeshObstacle> _obstacles = new();
 
     /// <summary>Creates the system for a world; <see cref="For"/> does this once per world.</summary>
     public NavigationSystem(World world) => _world = world;
@@ -20,6 +22,20 @@ public sealed class NavigationSystem : IWorldSystem
 
     /// <summary>The baked grid, or null before a bake or after the scene that had it was unloaded.</summary>
     public NavigationGrid? Grid { get; private set; }
+
+    /// <summary>The enabled agents, which keep apart from each other.</summary>
+    public IReadOnlyList<NavMeshAgent> Agents => _agents;
+
+    /// <summary>The enabled obstacles, which agents keep clear of.</summary>
+    public IReadOnlyList<NavMeshObstacle> Obstacles => _obstacles;
+
+    internal void AddAgent(NavMeshAgent agent) => _agents.Add(agent);
+
+    internal void RemoveAgent(NavMeshAgent agent) => _agents.Remove(agent);
+
+    internal void AddObstacle(NavMeshObstacle obstacle) => _obstacles.Add(obstacle);
+
+    internal void RemoveObstacle(NavMeshObstacle obstacle) => _obstacles.Remove(obstacle);
 
     /// <summary>Counts bakes; agents compare it to notice that their path belongs to an older grid.</summary>
     public int Version { get; private set; }

@@ -39,6 +39,8 @@ public static partial class EnemyFactory
         agent.Speed = 2.8f + 0.1f * difficulty.Level;
         agent.Acceleration = 10f;
         agent.AngularSpeed = 360f;
+        // A little wider than the body, so two robots never stand inside each other.
+        agent.Radius = capsule.Radius + 0.2f;
         go.AddComponent<Animator>().Controller = EnemyAnimations.Robot;
 
         Gun(parts.GunMount.GameObject, parts.Muzzle, parts.Flash, go, templates, difficulty, 42f);

@@ -94,6 +94,8 @@ public static partial class HeroFactory
         go.AddComponent<PlayerMarker>();
         go.AddComponent<FormControls>().Actions = actions;
         go.AddComponent<HitDirection>();
+        // Walking enemies keep a step away instead of walking into the hero.
+        go.AddComponent<Engine.Navigation.NavMeshObstacle>().Radius = radius + 0.3f;
         HitBox(world, go, height, radius);
         return go;
     }
