@@ -12,12 +12,17 @@ namespace Gearbeast.Game.Level;
 /// </summary>
 public sealed class FormHotkeys : Behaviour
 {
+    public const Key SwapKey = Key.Q;
+
     public FormKey[] Keys = Array.Empty<FormKey>();
 
     protected override void Update()
     {
         var touch = TouchInput.Of(World);
         var input = InputState.Of(World);
+        // The flying forms swap weapons too, without the robot's swap button.
+        var gm = MyGameManager.Instance;
+        if (gm != null && MyGameManager.CurPlayerType == 3 && !MyGameManager.GamePaused && touch.GetKeyDown(SwapKey)) gm!.switchWeapons();
         for (int i = 0; i < Keys.Length; i++)
         {
             var k = Keys[i];

@@ -100,6 +100,17 @@ public partial class MyGameManager
         ChangeEventCall = true;
         Show(CarFlying, false);
         CurPlayerStatus = 0;
+        LeaveNothingOfTheLion();
+    }
+
+    // A flying lion landed as a car would otherwise keep its own button on screen, its flame flag
+    // set and the walking controls' rig switched off, which the car and the robot after it inherit.
+    private void LeaveNothingOfTheLion()
+    {
+        Show(FlyingLionToLionBtn, false);
+        Show(TransGamePlay, false);
+        Show(ControlFreek, true);
+        TouchLayer.facefireButton = false;
     }
 
     public void BtnRobotToLion()
@@ -186,7 +197,8 @@ public partial class MyGameManager
     {
         Show(flying, true);
         CarFlying = flying;
-        if (AirCamera != null && flying != null) AirCamera!.SendMessage(AirCameraTargetMessage, flying!.Transform);
+        var follow = AirCamera == null ? null : AirCamera!.GetComponent<Player.CarCamera>();
+        if (follow is not null && flying != null) follow.target = flying!.Transform;
         Show(MainCamera, false);
     }
 

@@ -14,7 +14,6 @@ public partial class MyGameManager
     public const string HideZoneMessage = "HideZone";
     public const string MiniMapTargetMessage = "SetTarget";
 
-    public const string AirCameraTargetMessage = "SetTarget";
     public const GamepadButton CarPad = GamepadButton.DpadRight;
     public const GamepadButton LandPad = GamepadButton.DpadDown;
 

@@ -30,12 +30,13 @@ public static partial class HeroFactory
     /// A gun and a rocket pod on a vehicle form, under the weapons layer's controller (the gun
     /// current), fired by the form's <see cref="VehicleGuns"/>.
     /// </summary>
-    public static WeaponController MountGuns(World world, GameObject vehicle, Vector3 gunAt, Vector3 rocketsAt)
+    public static WeaponController MountGuns(World world, GameObject vehicle, Vector3 gunAt, Vector3 rocketsAt, float dip = 0f)
     {
         var templates = ModelKit.Group(world, "Templates", vehicle.Transform);
         templates.SetActive(false);
-        Launcher(world, vehicle, "Gun", gunAt, Bullet(world, templates.Transform), fireRate: 0.15f, seeker: false);
-        Launcher(world, vehicle, "Rockets", rocketsAt, Rocket(world, templates.Transform), fireRate: 0.7f, seeker: true);
+        var gun = Launcher(world, vehicle, "Gun", gunAt, Bullet(world, templates.Transform), fireRate: 0.15f, seeker: false);
+        var rockets = Launcher(world, vehicle, "Rockets", rocketsAt, Rocket(world, templates.Transform), fireRate: 0.7f, seeker: true);
+        gun.Transform.LocalEulerAngles = rockets.Transform.LocalEulerAngles = new Vector3(dip, 0f, 0f);
         var weapons = vehicle.AddComponent<WeaponController>();
         weapons.TargetTag = EnemyTags;
         weapons.ShowCrosshair = true;
@@ -43,6 +44,9 @@ public static partial class HeroFactory
         vehicle.AddComponent<VehicleGuns>();
         return weapons;
     }
+
+    /// <summary>How far the flying forms' guns point below their nose, at the streets they fly over.</summary>
+    public const float FlyingGunDip = 14f;
 
     private static GameObject Bullet(World world, Transform templates)
     {

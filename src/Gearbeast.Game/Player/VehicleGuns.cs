@@ -7,14 +7,12 @@ namespace Gearbeast.Game.Player;
 
 /// <summary>
 /// Fires a vehicle form's current weapon while fire is held: its on-screen fire button, or fire on
-/// the keyboard, mouse or pad. The car keeps Space for its handbrake and the right trigger for its
-/// gas, so those two never fire it.
+/// the keyboard, mouse or pad. Vehicles keep Space for the car's handbrake and the right trigger
+/// for the gas, so those two never fire them.
 /// </summary>
 public sealed class VehicleGuns : Behaviour
 {
     public const string FireButton = "Fire1";
-
-    public bool KeepsSpaceAndTrigger = true;
 
     private WeaponController? _weapons;
 
@@ -34,7 +32,6 @@ public sealed class VehicleGuns : Behaviour
     {
         var touch = TouchInput.Of(World);
         if (!touch.GetButton(FireButton)) return false;
-        if (!KeepsSpaceAndTrigger) return true;
         var input = InputState.Of(World);
         return input.GetKey(Key.LeftControl) || input.GetMouseButton(MouseButton.Left) || input.GetGamepadButton(GamepadButton.A)
             || (!input.GetKey(Key.Space) && !input.GetGamepadButton(GamepadButton.RightTrigger));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gearbeast.Engine.Animation;
 using Gearbeast.Engine.Core;
+using Gearbeast.Engine.UI;
 using Gearbeast.Game.Art;
 using Gearbeast.Game.Art.Hero;
 using Gearbeast.Game.Art.Vehicles;
@@ -28,8 +29,9 @@ public static class FormModels
         gm.RoboRotater = Row(c => gm.RotatingTransformer[c]!.GetComponent<TransformerToCar>()!.RobotRotater!);
         gm.FormulaToRobotAnim = Row(c => CarToRobot(world, root.Transform, c, gm));
         gm.RotatingCars = StandIns(world, root, "RotatingCar");
-        gm.FlyingCars = StandIns(world, root, "FlyingCar");
-        gm.FlyingLions = StandIns(world, root, "FlyingLion");
+        var gas = gm.AirGamePlay?.GetComponentInChildren<Slider>(includeInactive: true);
+        gm.FlyingCars = Row(c => FlyingCar(world, root.Transform, c, gas));
+        gm.FlyingLions = Row(c => HeroFactory.BuildFlyingLion(world, root.Transform, c, gas));
     }
 
     private static GameObject?[] Row(Func<int, GameObject> build)
@@ -63,6 +65,16 @@ public static class FormModels
         car.AddComponent<FormControls>().Actions = FormActions.Car;
         car.SetActive(false);
         return car;
+    }
+
+    // Flown by its controller from the flying controls' stick and gas; it keeps two guns as well.
+    private static GameObject FlyingCar(World world, Transform root, int c, Slider? gas)
+    {
+        var flyer = VehicleFactory.BuildFlyingCar(world, root, c, gas);
+        flyer.Name = VehicleFactory.FlyingCarName + (c + 1);
+        HeroFactory.MountGuns(world, flyer, new Vector3(-0.7f, 0.2f, 2.1f), new Vector3(0.7f, 0.2f, 2.1f), HeroFactory.FlyingGunDip);
+        flyer.AddComponent<FormControls>().Actions = FormActions.FlyingCar;
+        return flyer;
     }
 
     private static GameObject RobotToCar(World world, Transform root, int c, MyGameManager gm)

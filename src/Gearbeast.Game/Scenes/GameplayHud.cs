@@ -143,13 +143,15 @@ public static class GameplayHud
     // Controls of the other forms: empty until form switching brings them.
     private static void StandIns(World world, Transform canvas, MyGameManager gm)
     {
-        gm.AirGamePlay = Placeholder(world, "AirGamePlay", canvas);
+        // The flying forms' stick and gas, on a canvas of their own.
+        gm.AirGamePlay = VehicleFactory.BuildFlyingControls(world).Transform.Root.GameObject;
+        gm.AirGamePlay.SetActive(false);
         gm.RCCPanel = Placeholder(world, "RCCPanel", canvas);
         gm.RCC_Canvas = VehicleFactory.BuildPedals(world, canvas).GameObject;
         gm.RCC_Canvas.SetActive(false);
         gm.NewFlyingBtns = Placeholder(world, "NewFlyingBtns", canvas);
         gm.CarFiringControlBtn = FireButton(canvas, "CarFiringControlBtn", new Vector2(-250f, -420f));
-        gm.FlyingCarFiring = FireButton(canvas, "FlyingCarFiring", new Vector2(-140f, -150f));
+        gm.FlyingCarFiring = FlyingFire(world, canvas);
         gm.CanvasMain = Placeholder(world, "CanvasMain", canvas);
         FormButtons.Build(world, canvas, gm, gm.RCC_Canvas.Transform);
     }
@@ -160,6 +162,16 @@ public static class GameplayHud
         var zone = TouchKit.AddButton(canvas, name, "FIRE", new Vector2(1f, 1f), offset, 130f, Key.None, TouchKeyMode.Held, VehicleGuns.FireButton);
         zone.GameObject.SetActive(false);
         return zone.GameObject;
+    }
+
+    // The flying forms' fire and their weapon swap (a press of the swap key, as on the keyboard).
+    private static GameObject FlyingFire(World world, Transform canvas)
+    {
+        var group = Fill(world, "FlyingCarFiring", canvas);
+        FireButton(group.Transform, "FlyFire", new Vector2(-250f, -150f)).SetActive(true);
+        TouchKit.AddButton(group.Transform, "FlySwap", "SWAP", new Vector2(1f, 1f), new Vector2(-250f, -300f), 84f, FormHotkeys.SwapKey, TouchKeyMode.Pressed);
+        group.SetActive(false);
+        return group;
     }
 
     // Stands at the bottom without a shade, so the fly-over behind it stays in view.

@@ -94,7 +94,8 @@ public static class GameplaySceneBuilder
         gm.TransformerCamera = ChaseCamera(world);
         gm.RCC_Camere = Camera(world, "RCC_Camere", depth: 2f, Vector3.Zero, Vector3.Zero);
         VehicleFactory.BuildChaseCamera(world, gm.RCC_Camere);
-        gm.AirCamera = Camera(world, "AirCamera", depth: 2f, Vector3.Zero, Vector3.Zero);
+        gm.AirCamera = VehicleFactory.BuildAirCamera(world).GameObject;
+        gm.AirCamera.SetActive(false);
         var intro = Camera(world, "LevelOnCamera", depth: 4f, new Vector3(0, 60f, 0), new Vector3(60f, 0, 0));
         intro.AddComponent<Animator>().Controller = IntroFlight.Controller(levels, env.Spawns);
         intro.AddComponent<LevelStartCamera>();

@@ -61,4 +61,41 @@ public class FormCombatTests
         run.H.Step(30);
         Assert.Equal(0, guns.ShotRequests);
     }
+
+    // The flyer takes off with its gas cut, so it hangs over the street while its nose levels; its
+    // guns look down the street ahead, where the enemy stands.
+    [Theory]
+    [InlineData("CarToFlyCarBtn")]
+    [InlineData("LionToFlyLionBtn")]
+    public void A_flying_form_brings_an_enemy_robot_down_with_its_rockets(string takeOff)
+    {
+        // Level 2: the first flight of level 1 stops the game for its tutorial.
+        using var run = FormRun.Start(level: 2);
+        // One enemy robot, kept out of range until the flyer is ready: shots would knock it about.
+        var enemy = LoneEnemy(run);
+        run.Do(takeOff == "CarToFlyCarBtn" ? "E" : "RobotToLionButton");
+        run.H.Press(takeOff);
+        run.H.Input.KeyDown(run.H.Frame + 2, Key.Z);
+        run.H.RunSeconds(7);
+        run.H.Input.KeyUp(run.H.Frame + 1, Key.Z);
+        var flyer = run.ActiveForm!.Transform;
+        var ahead = flyer.Forward with { Y = 0f };
+        // Where the guns look: a little more than their dip below the nose.
+        float along = Math.Clamp(flyer.Position.Y / MathF.Tan(25f * MathF.PI / 180f), 20f, 120f);
+        enemy.GetComponent<NavMeshAgent>()!.Warp((flyer.Position + System.Numerics.Vector3.Normalize(ahead) * along) with { Y = 0f });
+        run.H.Input.PressKey(run.H.Frame + 1, Key.Q);
+        run.H.Step(3);
+        run.H.Input.KeyDown(run.H.Frame + 1, Key.LeftControl);
+        Assert.True(run.H.Host.RunUntil(() => enemy == null, 60 * 15), $"the flyer at {flyer.Position} facing {flyer.Forward} never brought the enemy down");
+    }
+
+    private static GameObject LoneEnemy(FormRun run)
+    {
+        var robots = run.H.World.FindGameObjectsWithTag("RoboEnemy").Where(e => e.GetComponent<NavMeshAgent>() is not null).ToList();
+        foreach (var other in run.H.World.FindGameObjectsWithTag("FlyEnemy").Concat(run.H.World.FindGameObjectsWithTag("RoboEnemy")))
+            if (!ReferenceEquals(other, robots[0])) run.H.World.DestroyImmediate(other);
+        var hero = run.ActiveForm!.Transform.Position;
+        robots[0].GetComponent<NavMeshAgent>()!.Warp(hero + new System.Numerics.Vector3(0f, 0f, -300f));
+        return robots[0];
+    }
 }

@@ -14,6 +14,13 @@ public class FormSwitchTests
     [InlineData("RobotToLionButton LionToRobotButton", "robot", 1, 0, 5, "TransformerCamera", "RobotToLionButton,SweatchWeaponButton", "0,2,3,4,5,6,7")]
     [InlineData("E", "car", 2, 0, 1, "RCC_Camere", "btnCarToTransformer,CarToFlyCarBtn,CarFiringControlBtn", "off")]
     [InlineData("E btnCarToTransformer", "robot", 1, 0, 4, "TransformerCamera", "RobotToLionButton,SweatchWeaponButton", "0,2,3,5,6,7")]
+    [InlineData("E CarToFlyCarBtn", "flying car", 3, 1, 2, "AirCameraView", "FlyCarButton,FlyingCarFiring", "off")]
+    [InlineData("E CarToFlyCarBtn FlyCarButton", "car", 2, 0, 3, "RCC_Camere", "btnCarToTransformer,CarToFlyCarBtn,CarFiringControlBtn", "off")]
+    [InlineData("E CarToFlyCarBtn T", "car", 2, 0, 3, "RCC_Camere", "btnCarToTransformer,CarToFlyCarBtn,CarFiringControlBtn", "off")]
+    [InlineData("RobotToLionButton LionToFlyLionBtn", "flying lion", 3, 1, 2, "AirCameraView", "FlyingLionToLionBtn,FlyingCarFiring", "off")]
+    [InlineData("RobotToLionButton LionToFlyLionBtn FlyingLionToLionBtn", "lion", 2, 0, 6, "TransformerCamera", "LionToRobotButton,LionToFlyLionBtn,SweatchWeaponButton", "0,1,2,4,5,6,7")]
+    [InlineData("RobotToLionButton LionToFlyLionBtn T", "car", 2, 0, 3, "RCC_Camere", "btnCarToTransformer,CarToFlyCarBtn,CarFiringControlBtn", "off")]
+    [InlineData("RobotToLionButton LionToFlyLionBtn T btnCarToTransformer", "robot", 1, 0, 4, "TransformerCamera", "RobotToLionButton,SweatchWeaponButton", "0,2,3,4,5,6,7")]
     public void Each_switch_leaves_the_form_its_values_camera_controls_and_minimap_as_the_table_says(
         string walk, string form, int type, int status, int lastType, string camera, string buttons, string zones)
     {
@@ -152,5 +159,82 @@ public class FormSwitchTests
         run.H.Step(3);
         Assert.True(MyGameManager.ChangeEventCall);
         Assert.NotSame(run.Gm.CarRunning!.Transform, run.MapTarget);
+    }
+
+    [Theory]
+    [InlineData("E", "E")]
+    [InlineData("E CarToFlyCarBtn", "E")]
+    [InlineData("RobotToLionButton LionToFlyLionBtn", "E")]
+    public void E_in_the_car_or_a_flying_form_does_nothing(string walk, string key)
+    {
+        using var run = FormRun.Start();
+        foreach (var step in walk.Split(' ')) run.Do(step);
+        var form = run.ActiveForm;
+        int type = MyGameManager.CurPlayerType, last = MyGameManager.LastType;
+        run.Do(key);
+        Assert.Same(form, run.ActiveForm);
+        Assert.Equal(type, MyGameManager.CurPlayerType);
+        Assert.Equal(last, MyGameManager.LastType);
+        Assert.False(run.Gm.RotatingTransformer[0]!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_new_car_stands_three_to_negative_x_and_one_up_and_a_flying_form_ten_above_what_it_replaces()
+    {
+        using var run = FormRun.Start();
+        var animated = run.Gm.RotatingTransformer[0]!.GetComponent<TransformerToCar>()!.AnimatedCar!;
+        run.Key(Key.E);
+        Assert.True(run.H.Host.RunUntil(() => MyGameManager.CurPlayerType == 2, 300));
+        var car = run.Gm.CarRunning!.Transform.Position;
+        var at = animated.Transform.Position;
+        Assert.Equal(at.X - 3f, car.X, 3);
+        Assert.Equal(at.Y + 1f, car.Y, 3);
+        Assert.Equal(at.Z, car.Z, 3);
+        run.Settle();
+        var before = run.Gm.CarRunning!.Transform.Position;
+        run.H.Press("CarToFlyCarBtn");
+        Assert.Equal(before.Y + 10f, run.Gm.CarFlying!.Transform.Position.Y, 3);
+        Assert.Equal(before.X, run.Gm.CarFlying.Transform.Position.X, 3);
+    }
+
+    // The first flight of level 1 in each flying form opens the tutorial two seconds later, once.
+    [Theory]
+    [InlineData(1, "E CarToFlyCarBtn", "Once", true)]
+    [InlineData(1, "RobotToLionButton LionToFlyLionBtn", "Once2", true)]
+    [InlineData(2, "E CarToFlyCarBtn", "Once", false)]
+    public void The_first_flight_of_level_one_opens_the_tutorial_two_seconds_later_and_is_stored(int level, string walk, string key, bool shown)
+    {
+        using var run = FormRun.Start(level: level);
+        var steps = walk.Split(' ');
+        foreach (var step in steps[..^1]) run.Do(step);
+        run.H.Press(steps[^1]);
+        run.H.RunSeconds(1.9);
+        Assert.False(run.H.IsShown("TutorialPanel"));
+        run.H.RunSeconds(0.2);
+        Assert.Equal(shown, run.H.IsShown("TutorialPanel"));
+        Assert.Equal(shown ? 1 : 0, Gearbeast.Engine.Storage.KeyValueStore.Current.GetInt(key, 0));
+        if (!shown) return;
+        Assert.Equal(0f, run.H.World.Time.TimeScale);
+        run.H.Press("TutorialPanel", "GotIt");
+        bool lion = key == MyGameManager.FirstLionFlightKey;
+        run.Do(lion ? "FlyingLionToLionBtn" : "T");
+        run.Do(lion ? "LionToFlyLionBtn" : "CarToFlyCarBtn");
+        run.H.RunSeconds(2.5);
+        Assert.False(run.H.IsShown("TutorialPanel"));
+    }
+
+    [Fact]
+    public void A_flying_form_that_flies_into_a_landing_volume_comes_down_as_a_car()
+    {
+        using var run = FormRun.Start();
+        run.Do("RobotToLionButton");
+        run.Do("LionToFlyLionBtn");
+        var pad = run.H.World.FindObjectsOfType<TriggerToChangeCar>().First(t => t.IsActiveAndEnabled);
+        var flyer = run.Gm.CarFlying!;
+        flyer.GetComponent<Engine.Physics.Rigidbody>()!.Position = pad.Transform.Position;
+        flyer.Transform.Position = pad.Transform.Position;
+        run.Settle();
+        Assert.Equal("car", run.FormKind(run.ActiveForm));
+        Assert.False(flyer.ActiveSelf);
     }
 }

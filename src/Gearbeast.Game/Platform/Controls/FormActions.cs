@@ -40,13 +40,15 @@ public sealed class FormActions
 
     public static readonly FormActions FlyingCar = new("FLYING CAR",
         new("STEER", "W A S D", "L-STICK"),
-        new("FIRE", "LMB", "RT"),
+        new("GAS", "X / Z", "RT / LT"),
+        new("FIRE", "LMB / CTRL", "A"),
         new("SWAP WEAPON", "Q", ""),
         new("LAND", "T", "D-DOWN"));
 
     public static readonly FormActions FlyingLion = new("FLYING LION",
         new("STEER", "W A S D", "L-STICK"),
-        new("FIRE", "LMB", "RT"),
+        new("GAS", "X / Z", "RT / LT"),
+        new("FIRE", "LMB / CTRL", "A"),
         new("SWAP WEAPON", "Q", ""),
         new("LION", "L", "D-LEFT"),
         new("LAND AS CAR", "T", "D-DOWN"));
