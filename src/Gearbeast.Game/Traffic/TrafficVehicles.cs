@@ -10,6 +10,10 @@ namespace Gearbeast.Game.Traffic;
 /// <summary>Assembles traffic vehicles and their wrecks from their models, bodies and components.</summary>
 public static class TrafficVehicles
 {
+    // Traffic and its wrecks keep out of the way of rays: a passing car does not shove the hero's
+    // camera in, nor count as ground or cover; bodies still collide with everything.
+    public const int Layer = 2;
+
     /// <summary>
     /// A vehicle tagged "TrafficCar" on a body that is moved by hand, with its cabin tagged by its
     /// kind; it keeps its distance from what is ahead and rolls its wheels. What drives it is added
@@ -17,12 +21,12 @@ public static class TrafficVehicles
     /// </summary>
     public static GameObject Car(World world, Transform parent, TrafficShape shape)
     {
-        var go = new GameObject(world, shape.Kind.ToString(), parent) { Tag = CollisionBlast.TrafficTag };
+        var go = new GameObject(world, shape.Kind.ToString(), parent) { Tag = CollisionBlast.TrafficTag, Layer = Layer };
         go.AddComponent<Rigidbody>().IsKinematic = true;
         var chassis = go.AddComponent<BoxCollider>();
         chassis.Center = new Vector3(0f, shape.Clearance * 0.5f + shape.Body.Y * 0.5f, 0f);
         chassis.Size = new Vector3(shape.Body.X, shape.Body.Y + shape.Clearance, shape.Body.Z);
-        var cabin = new GameObject(world, "Cabin", go.Transform) { Tag = shape.Kind.ToString() };
+        var cabin = new GameObject(world, "Cabin", go.Transform) { Tag = shape.Kind.ToString(), Layer = Layer };
         var box = cabin.AddComponent<BoxCollider>();
         var (centre, size) = CabinBox(shape);
         box.Center = centre;
@@ -76,6 +80,7 @@ public static class TrafficVehicles
     private static GameObject Piece(World world, Transform parent, string name, Vector3 at, float mass)
     {
         var go = ModelKit.Group(world, name, parent, at);
+        go.Layer = Layer;
         go.AddComponent<Rigidbody>().Mass = mass;
         return go;
     }
