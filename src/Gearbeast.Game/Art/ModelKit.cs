@@ -18,6 +18,7 @@ public static class ModelKit
     public static readonly Mesh Cone = Meshes.Cone(0.5f, 1f, 20);
     public static readonly Mesh Capsule = Meshes.Capsule(0.5f, 2f, 16, 10);
     public static readonly Mesh Wedge = Meshes.Wedge(Vector3.One);
+    public static readonly Mesh Quad = Meshes.Quad();
 
     /// <summary>One shared material per colour (and emission), so equal colours batch together.</summary>
     public static Material Material(Color color, Color? emission = null, bool unlit = false)

@@ -29,6 +29,9 @@ public static class AdsTestMenuScene
         var controller = new GameObject(world, "AdsTest", canvas.Transform);
         var menu = controller.AddComponent<AdsTest_Veldrane>();
         var caller = controller.AddComponent<Test_AdsCaller>();
+        // The bench is a demo of its own: it can be closed straight from its header.
+        var close = controller.AddComponent<Behaviours.closedemo>();
+        MenuWidgets.Button(world, "CloseDemo", canvas.Transform, UiPlace.At(1f, 0f, -110f, 18f, 180f, 44f), "CLOSE DEMO", close.CloseDemo, MenuWidgets.DangerButton, 18);
 
         var mainMenu = Caller(world, "MainMenuPannel", canvas, AdLocation.MainMenu);
         MenuPanel(mainMenu, "Main menu", "Opening this panel places the main-menu advert (never on the first visit of a run).",

@@ -170,6 +170,7 @@ public static class TrafficBuilder
         ModelKit.Part(world, "PadInner", pad.Transform, ModelKit.Cube, Palette.Asphalt, new Vector3(0f, 0.03f, 0f), new Vector3(size - 0.8f, 0.04f, size - 0.8f), isStatic: true);
         var marker = ModelKit.Part(world, "Spawner", pad.Transform, ModelKit.Cube, Palette.Gold, new Vector3(0f, 0.5f, 0f), Vector3.One);
         marker.GameObject.AddComponent<Spawner>().Setup(templates.Crate!.Transform, intervalFrames: 90, keep: 4f, spread: (int)lot.HalfSize);
+        StreetProps.DropBeacon(world, pad.Transform, new Vector3(lot.HalfSize + 0.6f, 0f, lot.HalfSize + 0.6f));
     }
 
     private static void StreetFires(World world, Transform group, Transform city, CityRoads roads, TrafficTemplates templates, Random random)

@@ -32,6 +32,22 @@ public static class StreetProps
         return go;
     }
 
+    /// <summary>A post at a drop zone's corner with a turning arrow pointing down at the pad and a spinning coin above it.</summary>
+    public static void DropBeacon(World world, Transform pad, Vector3 at)
+    {
+        var post = Group(world, "DropBeacon", pad, at);
+        Part(world, "Post", post.Transform, Cylinder, Palette.DarkSteel, new Vector3(0f, 2.5f, 0f), new Vector3(0.2f, 5f, 0.2f), isStatic: true);
+        var arrow = Group(world, "Arrow", post.Transform, new Vector3(0f, 5.6f, 0f));
+        Part(world, "Head", arrow.Transform, Cone, Palette.Gold, new Vector3(0f, 0f, 0f), new Vector3(0.9f, 0.9f, 0.9f), new Vector3(180f, 0f, 0f), emission: Palette.Gold * 0.4f);
+        Part(world, "Fin", arrow.Transform, Cube, Palette.Gold, new Vector3(0f, 0.7f, 0f), new Vector3(0.9f, 0.6f, 0.06f), emission: Palette.Gold * 0.4f);
+        var turn = arrow.AddComponent<Rotator>();
+        turn.curve = Engine.Animation.AnimationCurve.Linear(0f, 1f, 1f, 1f);
+        turn.speed = 2f;
+        var coin = Group(world, "Coin", post.Transform, new Vector3(0f, 6.9f, 0f));
+        Part(world, "Face", coin.Transform, Cylinder, Palette.Gold, Vector3.Zero, new Vector3(0.7f, 0.08f, 0.7f), new Vector3(90f, 0f, 0f), emission: Palette.Gold * 0.5f);
+        coin.AddComponent<coinrotate>().Setup(0f, 4f, 0f);
+    }
+
     /// <summary>
     /// A supply crate dropped from the sky. It is a thin slice in x so a spawner can stretch it to
     /// any length; it lies for ten seconds and is gone.
