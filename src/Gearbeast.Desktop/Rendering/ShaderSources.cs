@@ -82,17 +82,19 @@ internal static class ShaderSources
             vec3 toLight = -lightDir;
             float diffuse = max(dot(n, toLight), 0.0);
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-            vec3 toEye = normalize(viewPos - fragPosition);
+            // One square root serves the view direction and the fog distance.
+            vec3 eye = viewPos - fragPosition;
+            float d = length(eye);
+            vec3 toEye = eye / max(d, 0.0001);
             float gloss = surface.x;
-            float highlight = pow(max(dot(n, normalize(toLight + toEye)), 0.0), mix(6.0, 120.0, gloss));
             float edge = 1.0 - max(dot(n, toEye), 0.0);
             float rim = edge * edge * edge * 0.12;
-            vec3 color = base.rgb * (ambient + lightColor * diffuse)
-                + lightColor * highlight * gloss * 0.5 * step(0.0001, diffuse)
-                + ambientSky * rim + emission;
+            vec3 color = base.rgb * (ambient + lightColor * diffuse) + ambientSky * rim + emission;
+            // Matte surfaces (the same for the whole draw) skip the highlight's power.
+            if (gloss > 0.0 && diffuse > 0.0001)
+                color += lightColor * pow(max(dot(n, normalize(toLight + toEye)), 0.0), mix(6.0, 120.0, gloss)) * gloss * 0.5;
             if (fogParams.z > 0.5)
             {
-                float d = length(viewPos - fragPosition);
                 float f = clamp((d - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
                 color = mix(color, fogColor, f * f * (3.0 - 2.0 * f));
             }
