@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gearbeast.Engine.Core;
 using Gearbeast.Engine.Input;
+using Gearbeast.Engine.Physics;
 using Gearbeast.Game.Platform.Touch;
 using Gearbeast.Game.Platform.Vehicles;
 
@@ -8,8 +9,8 @@ namespace Gearbeast.Game.Player;
 
 /// <summary>
 /// The vehicle yard's own keys: T takes off in the flying car from where the car is (ten units up)
-/// or drops the car back in under the flying car; L starts landing mode, folds the wings and turns
-/// back into the car once the ground is near.
+/// or drops the car back in under the flying car; L starts landing mode and folds the wings, so the
+/// flying car drops with its engines cut and turns back into the car once the ground is near.
 /// </summary>
 public sealed class PlaygroundVehicleKeys : Behaviour
 {
@@ -24,6 +25,7 @@ public sealed class PlaygroundVehicleKeys : Behaviour
     public GameObject? AirCamera;
 
     [NotCloned] private bool _landing;
+    [NotCloned] private float _restFor;
 
     public bool Flying => Flyer != null && Flyer!.ActiveSelf;
 
@@ -32,7 +34,17 @@ public sealed class PlaygroundVehicleKeys : Behaviour
         var keys = TouchInput.Of(World);
         if (keys.GetKeyDown(SwapKey)) Swap();
         else if (Flying && keys.GetKeyDown(LandKey)) StartLanding();
-        else if (_landing && Flying && !Flyer!.GetComponent<CarController>()!.isEndFly) Swap();
+        else if (_landing && Flying && Landed()) Swap();
+    }
+
+    // Down near the ground, or come to rest on something tall (a roof, the city's edge) where the
+    // ground below is still too far for the landing to end on its own.
+    private bool Landed()
+    {
+        if (!Flyer!.GetComponent<CarController>()!.isEndFly) return true;
+        bool still = Flyer.GetComponent<Rigidbody>()!.Velocity.Length() < 0.5f;
+        _restFor = still ? _restFor + Time.DeltaTime : 0f;
+        return _restFor > 1f;
     }
 
     public void Swap()
@@ -47,6 +59,7 @@ public sealed class PlaygroundVehicleKeys : Behaviour
     {
         var from = Car!.Transform;
         Flyer!.Transform.SetPositionAndRotation(from.Position + Vector3.UnitY * 10f, Rotations.Euler(0f, from.EulerAngles.Y, 0f));
+        Flyer.GetComponent<Rigidbody>()!.UseGravity = false;
         Show(true);
         Flyer.SetActive(true);
         Car.SetActive(false);
@@ -61,7 +74,7 @@ public sealed class PlaygroundVehicleKeys : Behaviour
         Car.SetActive(true);
         if (car.Body is { } body)
         {
-            body.Velocity = from.Forward * MathF.Min(20f, Flyer.GetComponent<Engine.Physics.Rigidbody>()!.Velocity.Length());
+            body.Velocity = from.Forward * MathF.Min(20f, Flyer.GetComponent<Rigidbody>()!.Velocity.Length());
             body.AngularVelocity = Vector3.Zero;
         }
         Flyer.SetActive(false);
@@ -73,7 +86,10 @@ public sealed class PlaygroundVehicleKeys : Behaviour
         var flyer = Flyer!.GetComponent<CarController>()!;
         flyer.isEndFly = true;
         flyer.EndFly();
+        // Wings folded and engines cut, nothing holds it up.
+        Flyer.GetComponent<Rigidbody>()!.UseGravity = true;
         _landing = true;
+        _restFor = 0f;
     }
 
     private void Show(bool flying)

@@ -25,6 +25,7 @@ public static class VehiclePlayground
         Sky(world);
         var city = CityBuilder.Build(world, ModelKit.Group(world, "Yard", null).Transform, Block);
         Ramps(world, city.Transform);
+        Countryside(world, city.Transform);
         Dyno(world, city.Transform, Block.Crossing(1, 0));
         Lineup(world, city.Transform, Block.Crossing(1, 0), Block.Crossing(1, 1));
         var (sx, sz) = Block.Crossing(1, 0);
@@ -46,6 +47,14 @@ public static class VehiclePlayground
         keys.ChaseCamera = chase.GameObject;
         keys.FlyingControls = controls;
         keys.AirCamera = air.GameObject;
+    }
+
+    // The fields round the city are solid too: a flying car may come down anywhere it can see.
+    private static void Countryside(World world, Transform parent)
+    {
+        float size = Block.HalfExtent * 10f;
+        var land = ModelKit.Group(world, "Fields", parent, new Vector3(0f, -1.1f, 0f));
+        land.AddComponent<BoxCollider>().Size = new Vector3(size, 1f, size);
     }
 
     // Kickers down the middle of the streets, long enough to take at speed and land straight.
