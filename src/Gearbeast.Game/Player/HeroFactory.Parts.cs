@@ -23,6 +23,9 @@ public static partial class HeroFactory
         l.TargetTag = EnemyTags;
         l.ForceShoot = seeker ? 18f : 45f;
         if (!seeker) l.AimAssistAngle = 6f;
+        var flash = go.AddComponent<MuzzleFlash>();
+        flash.Launcher = l;
+        flash.Flash = HeroEffects.MuzzleFlash(world, go.Transform, seeker ? 0.5f : 0.38f);
         return l;
     }
 
@@ -51,6 +54,9 @@ public static partial class HeroFactory
     private static GameObject Bullet(World world, Transform templates)
     {
         var b = Projectiles.Bullet<Damage>(world, "HeroBullet", Palette.Gold, damage: 10);
+        var hit = b.GetComponent<Damage>()!;
+        hit.Effect = HeroEffects.HitSparks(world, templates);
+        hit.LifeTimeEffect = 1f;
         b.Transform.SetParent(templates, false);
         b.SetActive(true);
         return b;
@@ -64,6 +70,8 @@ public static partial class HeroFactory
         damage.Explosive = true;
         damage.ExplosionRadius = 3f;
         damage.ExplosionForce = 300f;
+        damage.Effect = HeroEffects.RocketBlast(world, templates);
+        damage.LifeTimeEffect = 2.5f;
         r.Transform.SetParent(templates, false);
         r.SetActive(true);
         return r;
@@ -87,6 +95,7 @@ public static partial class HeroFactory
         ps.StartColor = Palette.Glass with { A = 0.85f };
         ps.CollisionEnabled = true;
         ps.CollidesWith = Layers.All & ~(1 << PlayerLayer);
+        HeroEffects.WaterLook(ps);
         go.SetActive(false);
         robot.AddComponent<WaterJet>().Jet = go;
     }
@@ -103,7 +112,7 @@ public static partial class HeroFactory
         ps.ConeAngle = 12f;
         ps.ShapeRadius = 0.06f;
         ps.StartColor = Palette.Gold;
-        ps.ColorOverLifetime = FlameColours();
+        HeroEffects.FlameLook(ps);
         Burns(go, ps);
         go.SetActive(false);
         return go;
@@ -130,6 +139,4 @@ public static partial class HeroFactory
     /// <summary>How far ahead of the mouth the flame burns.</summary>
     public const float FlameReach = 4.5f;
 
-    private static ColorGradient FlameColours() => new(
-        new GradientKey(0f, Palette.Gold), new GradientKey(0.5f, Palette.HeroPrimary), new GradientKey(1f, Palette.DarkSteel with { A = 0f }));
 }
