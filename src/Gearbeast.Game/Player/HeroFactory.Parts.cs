@@ -70,8 +70,6 @@ public static partial class HeroFactory
         damage.Explosive = true;
         damage.ExplosionRadius = 3f;
         damage.ExplosionForce = 300f;
-        damage.Effect = HeroEffects.RocketBlast(world, templates);
-        damage.LifeTimeEffect = 2.5f;
         r.Transform.SetParent(templates, false);
         r.SetActive(true);
         return r;
