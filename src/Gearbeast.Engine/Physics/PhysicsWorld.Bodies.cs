@@ -14,9 +14,22 @@ public sealed partial class PhysicsWorld
         c.Registered = true;
         var rb = c is CharacterController ? null : OwnerRigidbody(c.Transform);
         if (rb is not null) AttachTo(c, rb);
-        else CreateOwnBody(c);
+        // Its rigid body wakes later in this same pass and takes the collider in: a body of its own
+        // now would be made only to be thrown away (twice the work for every shot fired).
+        else if (c is CharacterController || !AboutToRegister(c.Transform)) CreateOwnBody(c);
         if (c.IsTrigger) AddTrigger(c);
         AddToLayer(c);
+    }
+
+    // The nearest rigid body above the collider (or beside it) is enabled on an active object but not woken yet.
+    private static bool AboutToRegister(Transform? t)
+    {
+        for (; t is not null; t = t.Parent)
+        {
+            var rb = t.GameObject.GetComponent<Rigidbody>();
+            if (rb is not null) return rb.Body is null && rb.Enabled && !rb.IsActiveAndEnabled && t.GameObject.ActiveInHierarchy;
+        }
+        return false;
     }
 
     internal void Unregister(Collider c)
@@ -56,13 +69,16 @@ public sealed partial class PhysicsWorld
         rb.SyncedLocalRotation = rb.Transform.LocalRotation;
         rb.Slot = _bodies.Count;
         _bodies.Add(rb);
-        foreach (var c in rb.GetComponentsInChildren<Collider>())
+        _colliderScratch.Clear();
+        CollidersBelow(rb.Transform, _colliderScratch);
+        foreach (var c in _colliderScratch)
         {
             if (!c.Registered || c is CharacterController || !ReferenceEquals(OwnerRigidbody(c.Transform), rb)) continue;
             _contacts.Forget(c);
             Detach(c);
             AttachTo(c, rb);
         }
+        _colliderScratch.Clear();
         rb.ApplySettings();
     }
 
@@ -71,7 +87,9 @@ public sealed partial class PhysicsWorld
         var body = rb.Body;
         if (body is null) return;
         rb.KeepVelocities();
-        var colliders = rb.Colliders.ToArray();
+        var colliders = _colliderScratch;
+        colliders.Clear();
+        colliders.AddRange(rb.Colliders);
         rb.Colliders.Clear();
         foreach (var c in colliders)
         {
@@ -85,6 +103,18 @@ public sealed partial class PhysicsWorld
         rb.Slot = -1;
         foreach (var c in colliders)
             if (c.Registered) Rebuild(c);
+        colliders.Clear();
+    }
+
+    private readonly List<Collider> _colliderScratch = new();
+
+    // Every collider on the object and below it, active or not (by index: no enumerator to allocate).
+    private static void CollidersBelow(Transform t, List<Collider> found)
+    {
+        var list = t.GameObject.ComponentList;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is Collider c && !c.IsDestroyed) found.Add(c);
+        for (int i = 0; i < t.ChildCount; i++) CollidersBelow(t.GetChild(i), found);
     }
 
     /// <summary>Moves a body to its transform's pose at once (after a hand-made teleport).</summary>
