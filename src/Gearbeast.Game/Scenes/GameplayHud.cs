@@ -160,6 +160,7 @@ public static class GameplayHud
     private static GameObject FireButton(Transform canvas, string name, Vector2 offset)
     {
         var zone = TouchKit.AddButton(canvas, name, "FIRE", new Vector2(1f, 1f), offset, 130f, Key.None, TouchKeyMode.Held, VehicleGuns.FireButton);
+        zone.GameObject.AddComponent<Hud.TouchOnly>();
         zone.GameObject.SetActive(false);
         return zone.GameObject;
     }
@@ -169,7 +170,8 @@ public static class GameplayHud
     {
         var group = Fill(world, "FlyingCarFiring", canvas);
         FireButton(group.Transform, "FlyFire", new Vector2(-250f, -150f)).SetActive(true);
-        TouchKit.AddButton(group.Transform, "FlySwap", "SWAP", new Vector2(1f, 1f), new Vector2(-250f, -300f), 84f, FormHotkeys.SwapKey, TouchKeyMode.Pressed);
+        TouchKit.AddButton(group.Transform, "FlySwap", "SWAP", new Vector2(1f, 1f), new Vector2(-250f, -300f), 84f, FormHotkeys.SwapKey, TouchKeyMode.Pressed)
+            .GameObject.AddComponent<Hud.TouchOnly>();
         group.SetActive(false);
         return group;
     }

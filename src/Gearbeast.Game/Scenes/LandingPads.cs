@@ -15,7 +15,7 @@ public static class LandingPads
 {
     public const float Radius = 6f;
     public const float VolumeHeight = 8f;
-    private static readonly Material Beacon = new(Palette.HeroPrimary with { A = 0.18f }, "PadBeacon") { Additive = true, Unlit = true };
+    private static readonly Material Beacon = new(Palette.HeroPrimary with { A = 0.1f }, "PadBeacon") { Additive = true, Unlit = true };
 
     public static void Build(GameObject city, CityStyle style, MyGameManager gm)
     {
@@ -42,7 +42,7 @@ public static class LandingPads
         ModelKit.Part(world, "BarL", t, ModelKit.Cube, Palette.LaneWhite, new Vector3(-1.6f, 0.09f, 0f), new Vector3(0.7f, 0.02f, 5f), isStatic: true, emission: Palette.LaneWhite * 0.3f);
         ModelKit.Part(world, "BarR", t, ModelKit.Cube, Palette.LaneWhite, new Vector3(1.6f, 0.09f, 0f), new Vector3(0.7f, 0.02f, 5f), isStatic: true, emission: Palette.LaneWhite * 0.3f);
         ModelKit.Part(world, "Cross", t, ModelKit.Cube, Palette.LaneWhite, new Vector3(0f, 0.09f, 0f), new Vector3(2.6f, 0.02f, 0.7f), isStatic: true, emission: Palette.LaneWhite * 0.3f);
-        var beacon = ModelKit.Part(world, "Beacon", t, ModelKit.Cylinder, Palette.HeroPrimary, new Vector3(0f, 30f, 0f), new Vector3(Radius * 1.6f, 60f, Radius * 1.6f));
+        var beacon = ModelKit.Part(world, "Beacon", t, ModelKit.Cylinder, Palette.HeroPrimary, new Vector3(0f, 25f, 0f), new Vector3(1.2f, 50f, 1.2f));
         beacon.SharedMaterial = Beacon;
     }
 }

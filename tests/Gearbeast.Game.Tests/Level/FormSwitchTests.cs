@@ -237,4 +237,48 @@ public class FormSwitchTests
         Assert.Equal("car", run.FormKind(run.ActiveForm));
         Assert.False(flyer.ActiveSelf);
     }
+
+    // The swap toggles the robot's weapon and the flying form's; in the car and the lion it does nothing.
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("E", false)]
+    [InlineData("RobotToLionButton", false)]
+    [InlineData("E CarToFlyCarBtn", true)]
+    [InlineData("RobotToLionButton LionToFlyLionBtn", true)]
+    public void The_weapon_swap_toggles_the_robots_or_the_flying_forms_weapon_only(string walk, bool toggles)
+    {
+        using var run = FormRun.Start(level: 2);
+        foreach (var step in walk.Split(' ', StringSplitOptions.RemoveEmptyEntries)) run.Do(step);
+        int Current() => run.Robot.GetComponent<Gearbeast.Game.Player.HeroWeapon>()!.CurrentWeapon * 10
+            + (run.Gm.CarFlying?.GetComponent<Gearbeast.Game.Platform.Weapons.WeaponController>()?.CurrentWeapon ?? 0);
+        int before = Current();
+        run.Gm.switchWeapons();
+        Assert.Equal(toggles, Current() != before);
+        run.Gm.switchWeapons();
+        Assert.Equal(before, Current());
+    }
+
+    [Fact]
+    public void E_held_down_starts_one_switch_only()
+    {
+        using var run = FormRun.Start();
+        run.H.Input.KeyDown(run.H.Frame + 1, Key.E);
+        run.Settle();
+        Assert.Equal("car", run.FormKind(run.ActiveForm));
+        run.Do("btnCarToTransformer");
+        run.H.Step(30);
+        Assert.Equal("robot", run.FormKind(run.ActiveForm));
+        Assert.False(run.Gm.Switching);
+    }
+
+    [Theory]
+    [InlineData("E CarToFlyCarBtn T", "car")]
+    [InlineData("RobotToLionButton LionToFlyLionBtn FlyingLionToLionBtn", "lion")]
+    public void Free_mode_has_every_form_too(string walk, string form)
+    {
+        using var run = FormRun.Start(free: true);
+        foreach (var step in walk.Split(' ')) run.Do(step);
+        Assert.Equal(form, run.FormKind(run.ActiveForm));
+        Assert.Same(run.ActiveForm!.Transform, run.MapTarget);
+    }
 }
