@@ -21,6 +21,9 @@ internal sealed class UiOverlay : IOverlayPass, IDisposable
     private readonly FontCache _fonts;
     private readonly TextureCache _textures;
     private readonly TextLayout _layout = new();
+    private readonly Dictionary<Text, CachedLayout> _layouts = new();
+    private readonly List<Text> _gone = new();
+    private long _frame;
 
     internal UiOverlay(FontCache fonts, TextureCache textures)
     {
@@ -37,6 +40,7 @@ internal sealed class UiOverlay : IOverlayPass, IDisposable
         var ui = world.GetSystem<UiSystem>();
         if (ui is null || ui.DrawList.Count == 0) return;
         _fonts.BeginFrame();
+        if (++_frame % 300 == 0) ForgetGoneTexts();
         // Fill polygons wind either way; the 3D part left culling on.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -103,22 +107,27 @@ internal sealed class UiOverlay : IOverlayPass, IDisposable
         var color = RaylibColors.From(text.DrawColor);
         if (color.A == 0) return;
         var rect = text.ScreenRect;
-        var atlas = LayOut(text, value, rect, out float glyphScale);
+        var layout = LayOut(text, value, rect);
+        var atlas = _fonts.Get(text.Bold, layout.Size, out float glyphScale);
         float top = text.Alignment switch
         {
-            TextAnchor.MiddleLeft or TextAnchor.MiddleCenter or TextAnchor.MiddleRight => rect.Y + (rect.Height - _layout.Height) * 0.5f,
-            TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight => rect.YMax - _layout.Height,
+            TextAnchor.MiddleLeft or TextAnchor.MiddleCenter or TextAnchor.MiddleRight => rect.Y + (rect.Height - layout.Height) * 0.5f,
+            TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight => rect.YMax - layout.Height,
             _ => rect.Y,
         };
         float y = MathF.Round(top);
-        var lines = _layout.Lines;
-        for (int i = 0; i < lines.Count; i++, y += _layout.LineHeight)
+        var lines = layout.Lines;
+        for (int i = 0; i < lines.Count; i++, y += layout.LineHeight)
             DrawLine(value, lines[i], LineStart(text.Alignment, rect, lines[i].Width), y, atlas, glyphScale, color);
     }
 
-    /// <summary>Lays the text out at the size it is drawn at and returns the atlas to draw it with.</summary>
-    private FontAtlas LayOut(Text text, string value, UiRect rect, out float glyphScale)
+    /// <summary>The text's layout at the size it is drawn at: the one kept from an earlier frame while nothing it depends on changed.</summary>
+    private CachedLayout LayOut(Text text, string value, UiRect rect)
     {
+        if (!_layouts.TryGetValue(text, out var cached)) _layouts[text] = cached = new CachedLayout();
+        cached.LastUsedFrame = _frame;
+        // Laid out with a stand-in atlas while the size's own was still loading: lay it out again once it is there.
+        if (cached.Matches(text, value, rect) && _fonts.Get(text.Bold, cached.Size, out _).Size == cached.AtlasSize) return cached;
         int size = Math.Max(1, (int)MathF.Round(text.ScreenFontSize));
         if (text.BestFit)
         {
@@ -133,9 +142,18 @@ internal sealed class UiOverlay : IOverlayPass, IDisposable
                 size--;
             }
         }
-        var atlas = _fonts.Get(text.Bold, size, out glyphScale);
+        var atlas = _fonts.Get(text.Bold, size, out _);
         _layout.Layout(value, new ScaledMetrics<FontAtlas>(atlas, size), rect.Width, text.Wrap, text.LineSpacing);
-        return atlas;
+        cached.Store(text, value, rect, size, atlas.Size, _layout);
+        return cached;
+    }
+
+    private void ForgetGoneTexts()
+    {
+        foreach (var (text, cached) in _layouts)
+            if (text.IsDestroyed || _frame - cached.LastUsedFrame > 300) _gone.Add(text);
+        foreach (var text in _gone) _layouts.Remove(text);
+        _gone.Clear();
     }
 
     private static float LineStart(TextAnchor alignment, UiRect rect, float width) => MathF.Round(alignment switch
