@@ -31,6 +31,7 @@ internal sealed class DesktopHost
     private readonly DataFolderLock _folderLock;
     private readonly KeyValueStore _store;
     private readonly FrameTimes _times = new();
+    private readonly WindowSettings _window = new();
     private readonly FrameCounts _counts = new();
     private readonly HttpWebClient _web;
 
@@ -120,6 +121,9 @@ internal sealed class DesktopHost
             var driver = new FrameDriver(World, plan);
             driver.Prepare(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Raylib.GetWindowScaleDPI().X);
             GameSetup.Start(World, input, scene ?? _options.Scene);
+            // A run that draws a set number of frames, or replays or scripts one, keeps the window it asked for.
+            _window.Start(World, keepAsAsked: _options.Frames is not null || _options.Seconds is not null || _options.ScreenshotPath is not null
+                || plan.Playback is not null || plan.Input is not null || script is not null);
             exitCode = Loop(renderer, particles, devices, new Smoothing(software, _options), driver);
         }
         finally
@@ -187,6 +191,7 @@ internal sealed class DesktopHost
             FrameLoop.Run(World, delta, draw);
             Raylib.EndDrawing();
             pointer.Apply(World);
+            _window.Apply(World);
             if (frame > 2 && _options.FrameReport) Count(renderer, tier);
             if (lastFrame || driver.Finished) break;
             if (app.QuitRequested)

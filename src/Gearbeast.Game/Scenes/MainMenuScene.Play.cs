@@ -100,6 +100,7 @@ public static partial class MainMenuScene
             Back(MoreApps, _moreAppsBack);
             Back(Exit, _exitNo);
             Back(RateUs, _rateNo);
+            Back(Controls, _controlsBack);
             Back(Settings, _settingsClose);
             Back(Help, _helpBack);
             Back(Store, _storeBack);

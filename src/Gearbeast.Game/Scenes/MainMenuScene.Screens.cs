@@ -41,6 +41,7 @@ public static partial class MainMenuScene
             BuildMain();
             BuildHelp();
             BuildStore();
+            BuildControls();
             BuildSettings();
             BuildCharacters(stage);
             BuildGameType();

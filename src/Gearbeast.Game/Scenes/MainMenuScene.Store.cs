@@ -70,7 +70,8 @@ public static partial class MainMenuScene
             marks.offMark = Mark("CheckOff", off);
             Label("VolumeLabel", card, UiPlace.At(0f, 0f, 28f, 300f, 200f, 40f), "VOLUME", 24, TextAnchor.MiddleLeft);
             settings.soundBar = VolumeSlider(card, settings);
-            _settingsClose = Btn("BtnSettingsClose", card, UiPlace.At(0.5f, 1f, 0f, -24f, 240f, 56f), "CLOSE", () => { Click(); Settings.SetActive(false); });
+            Btn("BtnControls", card, UiPlace.At(0.5f, 1f, -130f, -24f, 240f, 56f), "CONTROLS", () => { Click(); Controls.SetActive(true); }, MenuWidgets.QuietButton);
+            _settingsClose = Btn("BtnSettingsClose", card, UiPlace.At(0.5f, 1f, 130f, -24f, 240f, 56f), "CLOSE", () => { Click(); Settings.SetActive(false); });
             Focus(Settings, first!, Main);
         }
 

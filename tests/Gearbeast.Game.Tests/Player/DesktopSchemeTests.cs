@@ -84,6 +84,24 @@ public class DesktopSchemeTests
         Assert.True(MathF.Abs(GameMath.DeltaAngle(hero.Transform.EulerAngles.Y, cam.DesktopYaw)) < 2f, "strafing keeps the hero facing ahead");
     }
 
+    [Theory]
+    [InlineData(1f, false)]
+    [InlineData(2f, false)]
+    [InlineData(1f, true)]
+    public void Look_speed_scales_the_turn_and_invert_flips_the_pitch(float sensitivity, bool invert)
+    {
+        using var h = Started();
+        var (_, cam) = Hero(h);
+        var settings = ControlSettings.Of(h.World);
+        settings.LookSensitivity = sensitivity;
+        settings.InvertY = invert;
+        float yaw = cam.DesktopYaw, pitch = cam.Pitch;
+        MoveMouse(h, 100f, -40f); // right, and up the desk
+        Assert.Equal(100f * cam.mouseDegreesPerPixel * sensitivity, GameMath.DeltaAngle(yaw, cam.DesktopYaw), 2);
+        float expectedPitch = 40f * cam.mouseDegreesPerPixel * sensitivity * (invert ? 1f : -1f);
+        Assert.Equal(expectedPitch, cam.Pitch - pitch, 2);
+    }
+
     [Fact]
     public void A_shot_goes_to_the_target_under_the_crosshair_though_the_hero_faces_elsewhere()
     {

@@ -85,9 +85,10 @@ public sealed class ControlSettings
 
     private static float Clamp(float v) => float.IsFinite(v) ? Math.Clamp(v, MinSensitivity, MaxSensitivity) : 1f;
 
+    // One durable write at the end of the frame, however many choices one press changes.
     private void Write(Action set)
     {
         set();
-        Store.Save();
+        Store.SaveAtEndOfFrame();
     }
 }
