@@ -26,6 +26,7 @@ public static partial class VehicleFactory
         var feed = panel.AddComponent<TelemetryFeed>();
         feed.dashboard = tel;
         feed.car = car;
+        if (car != null) car._tel = tel;
         return tel;
     }
 

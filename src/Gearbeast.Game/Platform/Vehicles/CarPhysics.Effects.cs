@@ -10,8 +10,11 @@ public sealed partial class CarPhysics
     public ParticleSystem[] SkidSmoke = Array.Empty<ParticleSystem>();
     public ParticleSystem? NitroFlame;
 
+    /// <summary>True while the tyre smoke of the wheel with this smoke index is rolling.</summary>
+    public bool Smoking(int smokeIndex) => (uint)smokeIndex < (uint)SkidSmoke.Length && SkidSmoke[smokeIndex] != null && SkidSmoke[smokeIndex].IsEmitting;
+
     // The engine note rises with the revs and swells with the gas; smoke rolls off sliding tyres and
-    // flame out of the exhaust while the nitro burns.
+    // off tyres braking hard at speed, and flame out of the exhaust while the nitro burns.
     private void UpdateEffects(float dt)
     {
         if (EngineSound != null)
@@ -20,7 +23,8 @@ public sealed partial class CarPhysics
             EngineSound!.Pitch = 0.55f + revs * 1.25f + (Boosting ? 0.1f : 0f);
             EngineSound.Volume = GameMath.Lerp(EngineSound.Volume, 0.35f + 0.45f * gasInput, 1f - MathF.Exp(-6f * dt));
         }
-        for (int i = 0; i < SkidSmoke.Length; i++) Emit(SkidSmoke[i], Skidding && RearWheelSlides(i));
+        bool hardBraking = brakeInput > 0.7f && ForwardSpeed > 10f && _groundedWheels > 2;
+        for (int i = 0; i < SkidSmoke.Length; i++) Emit(SkidSmoke[i], hardBraking || (Skidding && RearWheelSlides(i)));
         if (NitroFlame != null) Emit(NitroFlame!, Boosting);
     }
 

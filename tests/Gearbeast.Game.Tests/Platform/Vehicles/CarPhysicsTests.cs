@@ -32,9 +32,13 @@ public sealed class CarPhysicsTests
         rig.Car.gasInput = 0f;
         rig.Car.brakeInput = 1f;
         var start = rig.Position;
+        rig.Run(0.2);
+        Assert.True(rig.Car.ForwardSpeed > 30f);
+        Assert.True(rig.Car.Smoking(0) && rig.Car.Smoking(1), "no smoke off the tyres braking hard at speed");
         Assert.True(rig.Host.RunUntil(() => rig.Car.ForwardSpeed < 0.5f, 60 * 8), "the car never stopped");
         float distance = Vector3.Distance(start, rig.Position);
         Assert.InRange(distance, 30f, 65f);
+        Assert.False(rig.Car.Smoking(0), "still smoking once stopped");
         Assert.InRange(rig.Position.X, -0.5f, 0.5f);
     }
 
