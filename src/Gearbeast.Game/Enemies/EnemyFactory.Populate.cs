@@ -24,10 +24,11 @@ public static partial class EnemyFactory
     /// looks at the level's colliders, so build the level's ground and buildings first. With
     /// <paramref name="spawnFacing"/>, the way the hero looks at the start, the first robot stands
     /// guard on the street ahead, just outside the clear ring, so every level opens with an enemy in
-    /// sight that will not wait to be found.
+    /// sight that will not wait to be found. With <paramref name="posts"/> (the city's crossings)
+    /// the rest hold a few posts spread over the city, in groups the hero meets one at a time.
     /// </summary>
     public static EnemyPlacement PopulateLevel(World world, Transform levelRoot, int levelNumber, Bounds bounds,
-        Vector3? keepClearOf = null, float clearRadius = 25f, Vector3? spawnFacing = null)
+        Vector3? keepClearOf = null, float clearRadius = 25f, Vector3? spawnFacing = null, IReadOnlyList<Vector3>? posts = null)
     {
         var go = new GameObject(world, "Enemies", levelRoot);
         go.SetActive(false);
@@ -37,15 +38,17 @@ public static partial class EnemyFactory
         placement.KeepClearOf = keepClearOf;
         placement.ClearRadius = clearRadius;
         placement.SpawnFacing = spawnFacing;
+        placement.Posts = posts;
         go.SetActive(true);
         return placement;
     }
 
     internal static void Place(World world, Transform group, int levelNumber, Bounds bounds, Vector3? keepClearOf, float clearRadius,
-        Vector3? spawnFacing, List<GameObject> spawned)
+        Vector3? spawnFacing, List<GameObject> spawned, IReadOnlyList<Vector3>? posts = null)
     {
         var difficulty = EnemyDifficulty.ForLevel(levelNumber);
         var placer = new Placer(world, bounds, keepClearOf, clearRadius);
+        var groups = Groups(posts, keepClearOf, difficulty, clearRadius);
         int first = 0;
         if (keepClearOf is { } from && spawnFacing is { } facing && difficulty.Robots > 0
             && placer.TryAhead(from, facing, clearRadius + 4f, clearRadius + 14f, out var post))
@@ -55,14 +58,14 @@ public static partial class EnemyFactory
         }
         for (int i = first; i < difficulty.Robots; i++)
         {
-            if (!placer.TryStreet(out var at)) break;
+            if (!placer.TryPost(groups, i, out var at)) break;
             bool sequential = i % 2 == 0;
-            var beat = sequential && keepClearOf is { } spawn ? placer.BeatToward(at, spawn) : placer.WalkPatrol(at);
+            var beat = sequential && groups.Count == 0 && keepClearOf is { } spawn ? placer.BeatToward(at, spawn) : placer.WalkPatrol(at);
             spawned.Add(SpawnRobot(world, group, at, beat, sequential, difficulty));
         }
         for (int i = 0; i < difficulty.Cars; i++)
         {
-            if (!placer.TryStreet(out var at, RoadTolerance)) break;
+            if (!placer.TryPost(groups, i + 1, out var at, RoadTolerance)) break;
             spawned.Add(SpawnCar(world, group, at, placer.DrivePatrol(at), i % 2 == 1, difficulty));
         }
         float cruise = MathF.Max(bounds.Max.Y + 8f, bounds.Min.Y + 22f);
@@ -70,9 +73,12 @@ public static partial class EnemyFactory
         var centre = bounds.Center with { Y = cruise };
         for (int i = 0; i < difficulty.Flyers; i++)
         {
+            // Over a group's post where there are groups, so each drone covers one of them.
+            var over = groups.Count > 0 ? groups[(i + 2) % groups.Count] with { Y = cruise } : centre;
+            float ring = groups.Count > 0 ? MathF.Min(radius, 40f) : radius;
             float angle = MathF.Tau * i / difficulty.Flyers;
-            var at = centre + new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * radius * 0.6f;
-            spawned.Add(SpawnFlyer(world, group, at, centre, radius, cruise, difficulty));
+            var at = over + new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * ring * 0.6f;
+            spawned.Add(SpawnFlyer(world, group, at, over, ring, cruise, difficulty));
         }
         int wanted = difficulty.Robots + difficulty.Cars + difficulty.Flyers;
         if (spawned.Count < wanted)
@@ -104,16 +110,32 @@ public static partial class EnemyFactory
         public bool TryStreet(out Vector3 at, float tolerance = StreetTolerance)
         {
             for (int i = 0; i < Attempts; i++)
-            {
-                if (!Street(RandomPoint(), out at, tolerance)) continue;
-                if (_clearOf is { } c && Vector3.Distance(c with { Y = at.Y }, at) < _clearRadius) continue;
-                var spot = at;
-                if (_taken.Exists(t => Vector3.Distance(t, spot) < 6f)) continue;
-                _taken.Add(at);
-                return true;
-            }
+                if (Take(RandomPoint(), tolerance, out at)) return true;
             at = default;
             return false;
+        }
+
+        // Open street near one group's post (enemy i of the level goes to group i), or anywhere
+        // when the level has no groups or its post has no room left.
+        public bool TryPost(List<Vector3> groups, int i, out Vector3 at, float tolerance = StreetTolerance)
+        {
+            if (groups.Count > 0)
+            {
+                var post = groups[i % groups.Count];
+                for (int k = 0; k < Attempts; k++)
+                    if (Take(post + Around(0f, GroupRadius), tolerance, out at)) return true;
+            }
+            return TryStreet(out at, tolerance);
+        }
+
+        private bool Take(Vector3 xz, float tolerance, out Vector3 at)
+        {
+            if (!Street(xz, out at, tolerance)) return false;
+            if (_clearOf is { } c && Vector3.Distance(c with { Y = at.Y }, at) < _clearRadius) return false;
+            var spot = at;
+            if (_taken.Exists(t => Vector3.Distance(t, spot) < 6f)) return false;
+            _taken.Add(at);
+            return true;
         }
 
         // Open street along the hero's first line of sight, nearest first between the two distances.
@@ -174,7 +196,8 @@ public static partial class EnemyFactory
             if (!Inside(xz)) return false;
             var from = new Vector3(xz.X, _bounds.Max.Y + 5f, xz.Z);
             if (!Physics.Raycast(from, -Vector3.UnitY, out var hit, _bounds.Size.Y + 10f, _mask)) return false;
-            if (hit.Point.Y > _bounds.Min.Y + tolerance) return false;
+            // At street level: not on a roof or a pavement for a car, nor down in a river bed.
+            if (hit.Point.Y > _bounds.Min.Y + tolerance || hit.Point.Y < _bounds.Min.Y - 0.3f) return false;
             ground = hit.Point;
             // Room to stand: nothing solid at body height around the spot.
             Physics.OverlapSphere(ground + new Vector3(0f, 1.4f, 0f), 1.2f, _overlaps, _mask);

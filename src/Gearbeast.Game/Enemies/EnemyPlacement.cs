@@ -16,9 +16,10 @@ public sealed class EnemyPlacement : Behaviour
     public Vector3? KeepClearOf;
     public float ClearRadius = 25f;
     public Vector3? SpawnFacing;
+    public IReadOnlyList<Vector3>? Posts;
 
     /// <summary>The enemies placed, in the order robots, cars, flyers; empty until this wakes.</summary>
     public List<GameObject> Spawned { get; } = new();
 
-    protected override void Awake() => EnemyFactory.Place(World, Transform, LevelNumber, Bounds, KeepClearOf, ClearRadius, SpawnFacing, Spawned);
+    protected override void Awake() => EnemyFactory.Place(World, Transform, LevelNumber, Bounds, KeepClearOf, ClearRadius, SpawnFacing, Spawned, Posts);
 }

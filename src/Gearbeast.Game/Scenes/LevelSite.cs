@@ -30,8 +30,22 @@ public sealed class LevelSite : Behaviour
         {
             CityBuilder.BuildInto(World, Transform, Level.City, Level.Sky.IsNight);
             if (Traffic != null) TrafficBuilder.Lay(World, Transform, CityRoads.For(Level.City), Traffic!, Level.City.Seed);
-            Enemies = EnemyFactory.PopulateLevel(World, Transform, Level.EnemyLevel, StreetBounds(Transform.Position, Level.City), Feet, ClearRadius, Facing);
+            Enemies = EnemyFactory.PopulateLevel(World, Transform, Level.EnemyLevel, StreetBounds(Transform.Position, Level.City), Feet, ClearRadius, Facing,
+                Posts(Level.City));
         }
+    }
+
+    // Every crossing of the city, where the enemies' groups take their posts.
+    private List<Vector3> Posts(CityStyle city)
+    {
+        var posts = new List<Vector3>();
+        for (int i = 0; i <= city.Blocks; i++)
+            for (int j = 0; j <= city.Blocks; j++)
+            {
+                var (x, z) = city.Crossing(i, j);
+                posts.Add(Transform.Position + new Vector3(x, 0f, z));
+            }
+        return posts;
     }
 
     // The street level at the bottom; the top at an ordinary roof, so flyers cruise over most of

@@ -87,4 +87,18 @@ public class ChallengeLevelsTests
         Assert.Contains(levels, l => l.Sky.IsNight);
         Assert.True(levels.Select(l => l.Sky).Distinct().Count() >= 5);
     }
+
+    [Theory]
+    [InlineData(6)]
+    [InlineData(10)]
+    public void The_big_levels_hold_their_enemies_in_groups_met_one_at_a_time(int level)
+    {
+        using var h = SceneHarness.Challenge(level);
+        var feet = HeroFactory.FeetOf(h.Object("TransformerPlayer1"));
+        var ground = h.World.FindGameObjectsWithTag("RoboEnemy").Select(e => e.Transform.Position).ToList();
+        int sensing = ground.Count(p => Vector3.Distance(p with { Y = 0f }, feet with { Y = 0f }) < FindTargetAndAttack.SearchRadius);
+        Assert.InRange(sensing, 1, ground.Count / 3);
+        // Every enemy but the robot on guard at the start (placed first) has company within a short street.
+        Assert.All(ground.Skip(1), p => Assert.Contains(ground, q => q != p && Vector3.Distance(p, q) < 30f));
+    }
 }
