@@ -36,6 +36,7 @@ public static class GameplaySceneBuilder
         for (int n = 0; n < levels.Count; n++) LandingPads.Build(env.Levels[n]!, levels[n].City, gm);
         LandingPads.Build(env.FreeMode, GameplayLevels.FreeMode.City, gm);
         CountLabels(world, gm, levels);
+        Rockets(world, gm);
         gm.Env = env.Root;
         gm.FreeModeLevel = env.FreeMode;
         gm.totalLevels = levels.Count;
@@ -45,6 +46,20 @@ public static class GameplaySceneBuilder
         var keeper = new GameObject(world, "ScoreKeeper").AddComponent<GameManager>();
         keeper.ScoreText = world.Find(GameplayHud.ScoreTextName)?.GetComponent<Engine.UI.Text>();
         new GameObject(world, "LevelHotkeys").AddComponent<LevelHotkeys>();
+    }
+
+    // The robots' rocket racks and their count on the heads-up, under the health bar.
+    private static void Rockets(World world, MyGameManager gm)
+    {
+        var hud = gm.RoboEnmyTxt?.Transform.Parent?.Parent;
+        var rack = new GameObject(world, "RocketRack").AddComponent<RocketRack>();
+        rack.Launchers = RocketRack.Arm(gm.TrasformerPlayers);
+        if (hud is null) return;
+        var box = PanelKit.Box(world, "Rockets", hud, new System.Numerics.Vector2(1f, 0f), new System.Numerics.Vector2(180f, 36f), new System.Numerics.Vector2(-96f, 88f), Art.Palette.UiPanel).Transform;
+        PanelKit.Label(world, "RocketsLabel", box, "ROCKETS", 18, new System.Numerics.Vector2(0f, 0f), new System.Numerics.Vector2(110f, 36f), new System.Numerics.Vector2(14f, 0f),
+            Engine.UI.TextAnchor.MiddleLeft, Art.Palette.UiAccent, bold: true);
+        rack.Count = PanelKit.Label(world, "RocketsText", box, CountText.Of(RocketRack.Rockets), 24, new System.Numerics.Vector2(0f, 0f), new System.Numerics.Vector2(50f, 36f),
+            new System.Numerics.Vector2(118f, 0f), Engine.UI.TextAnchor.MiddleRight, bold: true);
     }
 
     private static void CountLabels(World world, MyGameManager gm, IReadOnlyList<GameplayLevel> levels)

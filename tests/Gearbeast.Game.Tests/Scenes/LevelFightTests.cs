@@ -62,7 +62,7 @@ public class LevelFightTests
         // The minimap shows this city with every one of its enemies on it.
         var map = h.Object("MiniMap").GetComponent<Gearbeast.Game.Platform.MiniMap.MiniMap>()!;
         var wanted = EnemyDifficulty.ForLevel(h.World.FindObjectOfType<EnemyPlacement>()!.LevelNumber);
-        Assert.Equal(wanted.Robots + wanted.Cars + wanted.Flyers, map.BlipsShown);
+        Assert.Equal(wanted.Robots + wanted.Cars + wanted.Flyers, map.BlipsShown - map.ItemsShown);
     }
 
     // The hero itself or its hit box.

@@ -31,6 +31,7 @@ public static class CityColors
     public static readonly Color Quay = Color.FromBytes(150, 146, 136);
     public static readonly Color WaterSurface = Color.FromBytes(40, 110, 160, 170);
     public static readonly Color Runway = Color.FromBytes(44, 46, 50);
+    public static readonly Color Olive = Color.FromBytes(96, 104, 60);
 
     // The water's surface lets the bed and a swimmer show through.
     public static readonly Engine.Rendering.Material WaterMaterial = new(WaterSurface, "water") { Smoothness = 0.9f };

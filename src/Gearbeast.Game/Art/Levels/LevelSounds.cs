@@ -15,6 +15,9 @@ public static class LevelSounds
     private static readonly Lazy<AudioClip> BoomClip = new(() => AudioClip.FromGenerator("boom", 0.9f, t => Decay(t, 5) * Noise(t * 0.5) * 0.9f, Rate));
     private static readonly Lazy<AudioClip> ShotClip = new(() => AudioClip.FromGenerator("shot", 0.12f, t => Decay(t, 35) * Square(t, 1400 - 6000 * t) * 0.4f, Rate));
 
+    private static readonly Lazy<AudioClip> PickupClip = new(() => AudioClip.FromGenerator("pickup", 0.35f, t => Decay(t, 9) * (float)Math.Sin(2 * Math.PI * (t < 0.12 ? 660 : 990) * t) * 0.5f, Rate));
+
+    public static AudioClip Pickup => PickupClip.Value;
     public static AudioClip Music => MusicClip.Value;
     public static AudioClip Click => ClickClip.Value;
     public static AudioClip Conversion => ConversionClip.Value;

@@ -25,6 +25,9 @@ public sealed class MiniMap : Behaviour
     public Transform? ViewFrom;
     public string[] GroundTags = { "RoboEnemy" };
     public string[] AirTags = { "FlyEnemy" };
+    // Things to pick up, shown in their own colour.
+    public string[] ItemTags = { "Pickup" };
+    public Color ItemColor = Color.FromBytes(90, 230, 120);
     public Color GroundColor = Color.FromBytes(236, 64, 56);
     public Color AirColor = Color.FromBytes(255, 168, 40);
     public float BlipSize = 11f;
@@ -49,6 +52,9 @@ public sealed class MiniMap : Behaviour
     /// <summary>The surveyed picture of the whole area, north up (what the heading-up view is cut from).</summary>
     internal Engine.Imaging.Texture2D? Survey => _painter?.Texture;
 
+    /// <summary>Of those, the blips of things to pick up.</summary>
+    public int ItemsShown { get; private set; }
+
     /// <summary>True once the current area's picture is complete.</summary>
     public bool Surveyed => _painter?.Done ?? false;
 
@@ -59,7 +65,7 @@ public sealed class MiniMap : Behaviour
     {
         if (_painter is not null) return;
         int mask = Layers.All & ~Layers.GetMask("Player", "Projectile");
-        _painter = new MapPainter(World, mask, GroundTags.Concat(AirTags).ToArray());
+        _painter = new MapPainter(World, mask, GroundTags.Concat(AirTags).Concat(ItemTags).ToArray());
         if (HeadingUp) _view = new MapView();
         if (Picture is not null) Picture.Texture = _view?.Texture ?? _painter.Texture;
         _markerImage = Marker?.GetComponent<Image>();
@@ -112,6 +118,8 @@ public sealed class MiniMap : Behaviour
     private void PlaceBlips(MapArea area)
     {
         int used = 0;
+        used = PlaceTagged(area, ItemTags, ItemColor, used);
+        ItemsShown = used;
         used = PlaceTagged(area, GroundTags, GroundColor, used);
         used = PlaceTagged(area, AirTags, AirColor, used);
         HideBlipsFrom(used);

@@ -121,6 +121,13 @@ public sealed class WeaponLauncher : Behaviour
 
     private void StartReload() => _reloadEnds = Time.Time + ReloadTime;
 
+    /// <summary>Fills the magazine at once and ends any reload: a resupply picked up in the field.</summary>
+    public void Refill()
+    {
+        Ammo = AmmoMax;
+        _reloadEnds = -1f;
+    }
+
     /// <summary>Where a shot from <paramref name="from"/> goes: toward the aim point while there is one, else straight ahead.</summary>
     public Vector3 AimDirection(Vector3 from)
     {
