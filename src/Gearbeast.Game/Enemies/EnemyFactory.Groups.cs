@@ -7,6 +7,9 @@ public static partial class EnemyFactory
     // How far from its post a group's members stand, and how many make a group.
     private const float GroupRadius = 14f;
     private const float GroupSize = 3f;
+    // A level with fewer enemies on the ground than this spreads them over the city instead: a
+    // handful of robots is met one by one anyway.
+    private const int FewestForGroups = 8;
     // Posts further apart than a robot's search, so a fight at one does not draw in the next.
     private const float GroupSpacing = FindTargetAndAttack.SearchRadius + 8f;
 

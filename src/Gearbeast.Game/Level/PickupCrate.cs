@@ -1,13 +1,14 @@
 using System.Numerics;
 using Gearbeast.Engine.Audio;
 using Gearbeast.Engine.Core;
-using Gearbeast.Engine.Physics;
 using Gearbeast.Game.Platform.Weapons;
 
 namespace Gearbeast.Game.Level;
 
 // A supply crate in the street: the hero walks, drives or flies through it to repair or to refill
-// its rockets, and it is gone. It turns slowly so it catches the eye, and shows on the minimap.
+// its rockets, and it is gone. It turns slowly so it catches the eye, and shows on the minimap. It
+// watches for the hero by distance rather than with a trigger, so the crates of a city take no part
+// in its physics.
 public sealed class PickupCrate : Behaviour
 {
     public const string CrateTag = "Pickup";
@@ -18,31 +19,44 @@ public sealed class PickupCrate : Behaviour
     public PickupKind Kind;
     public AudioClip? Sound;
     public float TurnSpeed = 60f;
+    public float Reach = 2.2f;
 
-    protected override void Update() => Transform.Rotate(new Vector3(0f, TurnSpeed * Time.DeltaTime, 0f));
+    private static readonly string[] HeroTags = { "Player", "FlyCar" };
+    private readonly List<GameObject> _heroes = new();
 
-    protected override void OnTriggerEnter(Collider other)
+    protected override void Update()
     {
-        if (MyGameManager.GameEnd || !IsHero(other.GameObject)) return;
+        Transform.Rotate(new Vector3(0f, TurnSpeed * Time.DeltaTime, 0f));
+        if (MyGameManager.GameEnd) return;
+        var centre = Transform.Position + new Vector3(0f, 1f, 0f);
+        foreach (var tag in HeroTags)
+        {
+            _heroes.Clear();
+            World.Objects.FindGameObjectsWithTag(tag, _heroes);
+            foreach (var hero in _heroes)
+            {
+                if (Vector3.DistanceSquared(hero.Transform.Position, centre) > Reach * Reach) continue;
+                PickUp(hero);
+                return;
+            }
+        }
+    }
+
+    private void PickUp(GameObject hero)
+    {
         switch (Kind)
         {
             case PickupKind.Health:
                 MyGameManager.PlayerHealth = Math.Min(FullHealth, MyGameManager.PlayerHealth + HealthGiven);
                 break;
             case PickupKind.Rockets:
-                foreach (var launcher in HeroRoot(other.GameObject).GetComponentsInChildren<WeaponLauncher>())
+                foreach (var launcher in HeroRoot(hero).GetComponentsInChildren<WeaponLauncher>())
                     if (!launcher.InfinityAmmo) launcher.Refill();
                 break;
         }
         if (Sound is not null) AudioSource.PlayClipAtPoint(World, Sound, Transform.Position);
         Log.Debug($"picked up {Kind}");
         Destroy(GameObject);
-    }
-
-    private static bool IsHero(GameObject go)
-    {
-        var root = HeroRoot(go);
-        return root.CompareTag("Player") || root.CompareTag("FlyCar");
     }
 
     // The hero's hit box is a child of the form it belongs to.

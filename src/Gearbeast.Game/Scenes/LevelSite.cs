@@ -30,9 +30,9 @@ public sealed class LevelSite : Behaviour
         {
             CityBuilder.BuildInto(World, Transform, Level.City, Level.Sky.IsNight);
             if (Traffic != null) TrafficBuilder.Lay(World, Transform, CityRoads.For(Level.City), Traffic!, Level.City.Seed);
-            PickupKit.Place(World, Transform, Level.City);
             Enemies = EnemyFactory.PopulateLevel(World, Transform, Level.EnemyLevel, StreetBounds(Transform.Position, Level.City), Feet, ClearRadius, Facing,
                 Posts(Level.City));
+            PickupKit.Place(World, Transform, Level.City);
         }
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Gearbeast.Engine.Core;
-using Gearbeast.Engine.Physics;
 using Gearbeast.Game.Level;
 using static Gearbeast.Game.Art.ModelKit;
 
@@ -33,10 +32,6 @@ public static class PickupKit
     {
         var go = Group(world, kind == PickupKind.Health ? "HealthCrate" : "RocketCrate", parent, at);
         go.Tag = PickupCrate.CrateTag;
-        var trigger = go.AddComponent<SphereCollider>();
-        trigger.IsTrigger = true;
-        trigger.Radius = 1.8f;
-        trigger.Center = new Vector3(0f, 1f, 0f);
         var t = go.Transform;
         if (kind == PickupKind.Health) HealthModel(world, t);
         else RocketModel(world, t);
