@@ -18,20 +18,26 @@ public sealed partial class UiSystem
     /// <summary>True while the pointer is over a graphic that catches it (so game code can ignore clicks meant for the interface).</summary>
     public bool IsPointerOverUi => PointerOver is not null;
 
+    /// <summary>
+    /// While set, the pointer is held by the game (hidden, turning a camera): it is over no graphic
+    /// and presses nothing, wherever its unseen position lies. A press already under way still lets go.
+    /// </summary>
+    public bool PointerLocked { get; set; }
+
     private void RoutePointer(InputState input)
     {
         var e = _event;
         e.Position = input.PointerPosition;
         e.Delta = input.PointerDelta;
         e.ScrollDelta = input.ScrollDelta;
-        var hit = Raycast(e.Position);
+        var hit = PointerLocked ? null : Raycast(e.Position);
         PointerOver = hit;
         var hitObject = hit?.GameObject;
         UpdateHover(Find<IPointerEnterHandler>(hitObject), e);
-        if (input.GetMouseButtonDown(MouseButton.Left)) Press(hitObject, e);
+        if (input.GetMouseButtonDown(MouseButton.Left)) { if (!PointerLocked) Press(hitObject, e); }
         else if (input.GetMouseButton(MouseButton.Left)) Drag(e);
         if (input.GetMouseButtonUp(MouseButton.Left)) Release(hitObject, e);
-        if (e.ScrollDelta != 0f) Find<IScrollHandler>(hitObject)?.OnScroll(e);
+        if (e.ScrollDelta != 0f && !PointerLocked) Find<IScrollHandler>(hitObject)?.OnScroll(e);
     }
 
     private void UpdateHover(IPointerEnterHandler? now, PointerEventData e)

@@ -150,6 +150,29 @@ public class DesktopSchemeTests
     }
 
     [Fact]
+    public void While_the_pointer_is_held_a_click_fires_even_where_a_button_lies_and_once_let_go_it_presses_buttons_again()
+    {
+        using var h = Started();
+        var (hero, _) = Hero(h);
+        var weapon = hero.GetComponent<HeroWeapon>()!;
+        int shots = weapon.ShotRequests;
+        var pause = h.Object("btnPauseO").GetComponent<RectLayout>()!.ScreenRect.Center;
+        h.Input.MovePointer(h.Frame + 1, pause.X, pause.Y);
+        h.Input.MouseDown(h.Frame + 2).MouseUp(h.Frame + 6);
+        h.Step(8);
+        Assert.False(h.IsShown("pausePanel"), "the hidden pointer pressed the pause button");
+        Assert.True(weapon.ShotRequests > shots, "the click did not fire");
+
+        h.Input.PressKey(h.Frame + 1, Key.Escape);
+        h.Step(3);
+        var resume = h.Object("pausePanel", "Resume").GetComponent<RectLayout>()!.ScreenRect.Center;
+        h.Input.MovePointer(h.Frame + 1, resume.X, resume.Y);
+        h.Input.MouseDown(h.Frame + 2).MouseUp(h.Frame + 4);
+        h.Step(6);
+        Assert.False(h.IsShown("pausePanel"), "a click on RESUME did not resume");
+    }
+
+    [Fact]
     public void With_touch_controls_off_no_touch_zone_takes_a_click_and_none_is_drawn()
     {
         using var h = Started();

@@ -1,4 +1,5 @@
 using Gearbeast.Engine.Core;
+using Gearbeast.Engine.UI;
 
 namespace Gearbeast.Game.Platform.Controls;
 
@@ -6,9 +7,10 @@ namespace Gearbeast.Game.Platform.Controls;
 /// Whether the mouse pointer belongs to the game's camera: hidden and held in the window, its
 /// movement turning the view. Whatever drives the camera asks for it every frame it is in play; the
 /// pointer is released for menus, panels and pause simply because nobody asks. The window applies
-/// <see cref="Captured"/> after each frame.
+/// <see cref="Captured"/> after each frame; from then until the capture ends the interface takes
+/// no pointer input, so a click to fire never lands on a button under the hidden pointer.
 /// </summary>
-public sealed class PointerCapture
+public sealed class PointerCapture : IWorldSystem
 {
     private readonly World _world;
     private int _heldFrame = -1;
@@ -22,7 +24,15 @@ public sealed class PointerCapture
         if (c is not null) return c;
         c = new PointerCapture(world);
         world.SetService(c);
+        world.AddSystem(c);
         return c;
+    }
+
+    /// <summary>After every behaviour had its say: the interface follows the capture from the next frame.</summary>
+    public void OnPreDraw(World world)
+    {
+        var ui = world.GetSystem<UiSystem>();
+        if (ui is not null) ui.PointerLocked = Captured;
     }
 
     /// <summary>Asks for the pointer for this frame.</summary>

@@ -100,7 +100,10 @@ public sealed class TouchInput : IWorldSystem
     // click on the game behind it would.
     private bool OnControl(System.Numerics.Vector2 point)
     {
-        var hit = _world.GetSystem<UiSystem>()?.Raycast(point);
+        var ui = _world.GetSystem<UiSystem>();
+        // A held pointer is over nothing: its unseen position is not where the player looks.
+        if (ui is null || ui.PointerLocked) return false;
+        var hit = ui.Raycast(point);
         if (hit is null) return false;
         var zone = hit.GetComponentInParent<TouchZone>();
         return zone is null || zone.Kind != TouchZoneKind.Area;
