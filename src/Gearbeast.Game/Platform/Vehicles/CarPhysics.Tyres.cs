@@ -64,51 +64,64 @@ public sealed partial class CarPhysics
         }
     }
 
+    // What every tyre of one step shares: the body's motion, the steering, and whether the car is parked.
+    private readonly struct TyreStep(Rigidbody rb, Quaternion steer, float dt, float share, float drive, float brake, bool hold)
+    {
+        public readonly Rigidbody Body = rb;
+        public readonly Vector3 Centre = rb.Position, Velocity = rb.Velocity, Spin = rb.AngularVelocity;
+        public readonly Quaternion Steer = steer;
+        public readonly float Dt = dt, Share = share, Drive = drive, Brake = brake;
+        public readonly bool Hold = hold;
+    }
+
     private void Tyres(Rigidbody rb, float dt, float drive, float brake)
     {
-        var centre = rb.Position;
-        var velocity = rb.Velocity;
-        var spin = rb.AngularVelocity;
-        float share = Mass / MathF.Max(1, _wheels.Length);
-        var steer = Rotations.AngleAxis(SteerAngle, Transform.Up);
         bool hold = gasInput < 0.05f && brakeInput < 0.05f && MathF.Abs(ForwardSpeed) < 0.4f;
+        var step = new TyreStep(rb, Rotations.AngleAxis(SteerAngle, Transform.Up), dt, Mass / MathF.Max(1, _wheels.Length), drive, brake, hold);
         bool skid = false;
         for (int i = 0; i < _wheels.Length; i++)
         {
             var w = _wheels[i];
             w.SlipSpeed = 0f;
-            if (!w.Grounded || w.Load <= 0f) { w.ForwardSpeed = GameMath.MoveTowards(w.ForwardSpeed, 0f, 20f * dt); continue; }
-            var n = w.ContactNormal;
-            var forward = w.Steers ? Vector3.Transform(Transform.Forward, steer) : Transform.Forward;
-            forward = (forward - n * Vector3.Dot(forward, n)).NormalizedOrZero();
-            var side = Vector3.Cross(n, forward);
-            var at = w.ContactPoint;
-            var pointVelocity = velocity + Vector3.Cross(spin, at - centre);
-            float along = Vector3.Dot(pointVelocity, forward);
-            float across = Vector3.Dot(pointVelocity, side);
-            bool locked = handbrakeInput && w.Handbraked;
-            float grip = Grip * w.Load * (w.Steers ? 1f : RearGripBias) * (locked ? HandbrakeGrip : 1f);
-            // Across the wheel the tyre takes out part of this wheel's share of the sideways speed each
-            // step, as far as its grip reaches: a firm hold that still lets the tail drift a few degrees
-            // in a hard turn, and slides once the grip runs out.
-            float lateral = -across * share / dt * TyreStiffness;
-            float longitudinal = w.Driven ? drive * DriveShare(w) : 0f;
-            float stop = brake / _wheels.Length + (locked ? HandbrakeForce * 0.5f : 0f) + (hold ? grip : RollingResistance * w.Load);
-            if (stop > 0f) longitudinal += -GameMath.Clamp(along * share / dt, -stop, stop);
-            float total = MathF.Sqrt(lateral * lateral + longitudinal * longitudinal);
-            if (total > grip)
-            {
-                float scale = grip / total;
-                lateral *= scale;
-                longitudinal *= scale;
-            }
-            w.ForwardSpeed = locked ? 0f : along;
-            w.SlipSpeed = MathF.Abs(across) + (locked || (brake > 0f && total > grip) ? MathF.Abs(along) : 0f);
-            skid |= w.SlipSpeed > 4f;
-            var push = forward * longitudinal + side * lateral;
-            rb.AddForceAtPosition(push, at + n * (Vector3.Dot(centre - at, n) * RollCompensation));
+            if (!w.Grounded || w.Load <= 0f) w.ForwardSpeed = GameMath.MoveTowards(w.ForwardSpeed, 0f, 20f * dt);
+            else skid |= Tyre(w, in step);
         }
         Skidding = skid;
+    }
+
+    // One tyre's push on the road: across the wheel to hold the line, along it to drive and brake,
+    // both inside what its load lets it grip. True when it slides more than a skid shows.
+    private bool Tyre(CarWheel w, in TyreStep s)
+    {
+        var n = w.ContactNormal;
+        var forward = w.Steers ? Vector3.Transform(Transform.Forward, s.Steer) : Transform.Forward;
+        forward = (forward - n * Vector3.Dot(forward, n)).NormalizedOrZero();
+        var side = Vector3.Cross(n, forward);
+        var at = w.ContactPoint;
+        var pointVelocity = s.Velocity + Vector3.Cross(s.Spin, at - s.Centre);
+        float along = Vector3.Dot(pointVelocity, forward);
+        float across = Vector3.Dot(pointVelocity, side);
+        bool locked = handbrakeInput && w.Handbraked;
+        float grip = Grip * w.Load * (w.Steers ? 1f : RearGripBias) * (locked ? HandbrakeGrip : 1f);
+        // Across the wheel the tyre takes out part of this wheel's share of the sideways speed each
+        // step, as far as its grip reaches: a firm hold that still lets the tail drift a few degrees
+        // in a hard turn, and slides once the grip runs out.
+        float lateral = -across * s.Share / s.Dt * TyreStiffness;
+        float longitudinal = w.Driven ? s.Drive * DriveShare(w) : 0f;
+        float stop = s.Brake / _wheels.Length + (locked ? HandbrakeForce * 0.5f : 0f) + (s.Hold ? grip : RollingResistance * w.Load);
+        if (stop > 0f) longitudinal += -GameMath.Clamp(along * s.Share / s.Dt, -stop, stop);
+        float total = MathF.Sqrt(lateral * lateral + longitudinal * longitudinal);
+        if (total > grip)
+        {
+            float scale = grip / total;
+            lateral *= scale;
+            longitudinal *= scale;
+        }
+        w.ForwardSpeed = locked ? 0f : along;
+        w.SlipSpeed = MathF.Abs(across) + (locked || (s.Brake > 0f && total > grip) ? MathF.Abs(along) : 0f);
+        var push = forward * longitudinal + side * lateral;
+        s.Body.AddForceAtPosition(push, at + n * (Vector3.Dot(s.Centre - at, n) * RollCompensation));
+        return w.SlipSpeed > 4f;
     }
 
     private float DriveShare(CarWheel w)
