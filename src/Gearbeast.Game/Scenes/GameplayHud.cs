@@ -149,11 +149,15 @@ public static class GameplayHud
         gm.RCCPanel = Placeholder(world, "RCCPanel", canvas);
         gm.RCC_Canvas = VehicleFactory.BuildPedals(world, canvas).GameObject;
         gm.RCC_Canvas.SetActive(false);
-        gm.NewFlyingBtns = Placeholder(world, "NewFlyingBtns", canvas);
-        gm.CarFiringControlBtn = FireButton(canvas, "CarFiringControlBtn", new Vector2(-250f, -420f));
-        gm.FlyingCarFiring = FlyingFire(world, canvas);
+        // The flying forms' buttons are their controls: hidden with the heads-up on pause and at the
+        // end, and shown again on resume while flying.
+        gm.NewFlyingBtns = gm.AirGamePlay;
+        // The form buttons and the vehicles' fire go with the heads-up, so no panel shows them.
+        var hud = gm.GamePlayPanel!.Transform;
+        gm.CarFiringControlBtn = FireButton(hud, "CarFiringControlBtn", new Vector2(-250f, -420f));
+        gm.FlyingCarFiring = FlyingFire(world, hud);
         gm.CanvasMain = Placeholder(world, "CanvasMain", canvas);
-        FormButtons.Build(world, canvas, gm, gm.RCC_Canvas.Transform);
+        FormButtons.Build(world, hud, gm, gm.RCC_Canvas.Transform);
     }
 
     // The vehicle forms' fire: held, it fires their current weapon as the mouse button does.

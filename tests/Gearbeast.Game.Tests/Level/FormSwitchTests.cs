@@ -281,4 +281,18 @@ public class FormSwitchTests
         Assert.Equal(form, run.FormKind(run.ActiveForm));
         Assert.Same(run.ActiveForm!.Transform, run.MapTarget);
     }
+
+    [Fact]
+    public void Pausing_in_flight_hides_the_flying_controls_and_form_buttons_and_resuming_brings_them_back()
+    {
+        using var run = FormRun.Start(level: 2);
+        run.Do("E");
+        run.Do("CarToFlyCarBtn");
+        run.H.Press("btnPauseO");
+        Assert.False(run.H.IsShown("FlyCarButton"));
+        Assert.False(run.Gm.AirGamePlay!.ActiveInHierarchy);
+        run.H.Press("pausePanel", "Resume");
+        Assert.True(run.H.IsShown("FlyCarButton"));
+        Assert.True(run.Gm.AirGamePlay.ActiveInHierarchy);
+    }
 }
