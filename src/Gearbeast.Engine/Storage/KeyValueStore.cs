@@ -20,7 +20,9 @@ public sealed class KeyValueStore
     public const int MaxFileBytes = 1 << 20;
 
     private static KeyValueStore? _current;
-    private static readonly List<KeyValueStore> Pending = new();
+    // Per thread: a store is used from the thread that runs its frames, and that thread's frame loop
+    // writes what it marked. Tests that run worlds on several threads at once never share the list.
+    [ThreadStatic] private static List<KeyValueStore>? _pending;
 
     private readonly Dictionary<string, StoredValue> _entries;
     private readonly Logger _log;
@@ -162,16 +164,17 @@ public sealed class KeyValueStore
     {
         if (_savePending) return;
         _savePending = true;
-        Pending.Add(this);
+        (_pending ??= new List<KeyValueStore>()).Add(this);
     }
 
-    /// <summary>Saves every store that asked for an end-of-frame save; the frame loop and the host's exit call it.</summary>
+    /// <summary>Saves every store that asked this thread for an end-of-frame save; the frame loop calls it at the end of each frame.</summary>
     public static void SavePendingStores()
     {
-        if (Pending.Count == 0) return;
-        for (int i = 0; i < Pending.Count; i++)
-            if (Pending[i]._savePending) Pending[i].Save();
-        Pending.Clear();
+        var pending = _pending;
+        if (pending is null || pending.Count == 0) return;
+        for (int i = 0; i < pending.Count; i++)
+            if (pending[i]._savePending) pending[i].Save();
+        pending.Clear();
     }
 
     private bool TryGet(string key, StoredValueKind kind, out StoredValue value)
