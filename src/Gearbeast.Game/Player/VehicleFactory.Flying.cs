@@ -44,7 +44,7 @@ public static partial class VehicleFactory
         flyer.slider = gas;
         flyer.layer = Layers.All & ~(1 << HeroFactory.PlayerLayer) & ~(1 << EnemyLayers.EnsureProjectileLayer());
         flyer.flyWings = Wings(parts);
-        flyer.engineSound = JetSound(go);
+        flyer.engineSound = Loop(go, VehicleSounds.JetEngine, 0.3f);
         go.AddComponent<DamageManager>().HP = 500;
         go.AddComponent<PlayerMarker>();
         return go;
@@ -69,15 +69,6 @@ public static partial class VehicleFactory
             spin.Enabled = false;
         }
         return wings;
-    }
-
-    private static AudioSource JetSound(GameObject car)
-    {
-        var sound = car.AddComponent<AudioSource>();
-        sound.Clip = VehicleSounds.JetEngine;
-        sound.Loop = true;
-        sound.Volume = 0.3f;
-        return sound;
     }
 
     /// <summary>

@@ -50,19 +50,21 @@ public static partial class VehicleFactory
         var car = go.AddComponent<CarPhysics>();
         // The car's own colliders and passing shots are not ground.
         car.GroundMask = Layers.All & ~(1 << HeroFactory.PlayerLayer) & ~(1 << EnemyLayers.EnsureProjectileLayer());
-        car.EngineSound = EngineSound(go);
+        car.EngineSound = Loop(go, VehicleSounds.CarEngine, 0.35f);
+        car.SkidSound = Loop(go, VehicleSounds.TyreSqueal, 0f);
         CarEffects(world, go, car);
         go.AddComponent<DamageManager>().HP = 500;
         go.AddComponent<PlayerMarker>();
         return go;
     }
 
-    private static AudioSource EngineSound(GameObject car)
+    // A sound that loops for as long as the car is out; the car sets its pitch and loudness.
+    private static AudioSource Loop(GameObject car, AudioClip clip, float volume)
     {
         var sound = car.AddComponent<AudioSource>();
-        sound.Clip = VehicleSounds.CarEngine;
+        sound.Clip = clip;
         sound.Loop = true;
-        sound.Volume = 0.35f;
+        sound.Volume = volume;
         sound.PlayOnAwake = true;
         return sound;
     }

@@ -7,6 +7,7 @@ namespace Gearbeast.Game.Platform.Vehicles;
 public sealed partial class CarPhysics
 {
     public AudioSource? EngineSound;
+    public AudioSource? SkidSound;
     public ParticleSystem[] SkidSmoke = Array.Empty<ParticleSystem>();
     public ParticleSystem? NitroFlame;
 
@@ -25,6 +26,11 @@ public sealed partial class CarPhysics
         }
         bool hardBraking = brakeInput > 0.7f && ForwardSpeed > 10f && _groundedWheels > 2;
         for (int i = 0; i < SkidSmoke.Length; i++) Emit(SkidSmoke[i], hardBraking || (Skidding && RearWheelSlides(i)));
+        if (SkidSound != null)
+        {
+            float loud = (Skidding || hardBraking) && MathF.Abs(ForwardSpeed) > 3f ? 0.45f : 0f;
+            SkidSound!.Volume = GameMath.MoveTowards(SkidSound.Volume, loud, 3f * dt);
+        }
         if (NitroFlame != null) Emit(NitroFlame!, Boosting);
     }
 
