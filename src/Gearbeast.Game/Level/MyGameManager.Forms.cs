@@ -24,10 +24,15 @@ public partial class MyGameManager
     /// <summary>True while the flying form in play is the character's flying lion.</summary>
     public bool FlyingLionActive => CarFlying != null && ReferenceEquals(CarFlying, At(FlyingLions));
 
+    // The frame the last switch started in: one press is one switch, even when the form it lands
+    // in offers the same key for its next switch (the d-pad's down lands and goes back to the robot).
+    private int _switchFrame = -1;
+
     private bool BeginSwitch()
     {
-        if (_switching || GamePaused || GameEnd || _introducing || Time.TimeScale == 0f) return false;
+        if (_switching || GamePaused || GameEnd || _introducing || Time.TimeScale == 0f || _switchFrame == Time.FrameCount) return false;
         _switching = true;
+        _switchFrame = Time.FrameCount;
         return true;
     }
 

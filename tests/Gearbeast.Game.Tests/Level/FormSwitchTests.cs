@@ -295,4 +295,44 @@ public class FormSwitchTests
         Assert.True(run.H.IsShown("FlyCarButton"));
         Assert.True(run.Gm.AirGamePlay.ActiveInHierarchy);
     }
+
+    // The d-pad does what the form's keys do: right car, left lion, down back to the robot or land,
+    // up take off.
+    [Theory]
+    [InlineData("DpadRight", "car")]
+    [InlineData("DpadLeft", "lion")]
+    [InlineData("DpadLeft DpadUp", "flying lion")]
+    [InlineData("DpadLeft DpadUp DpadLeft", "lion")]
+    [InlineData("DpadRight DpadUp DpadDown", "car")]
+    [InlineData("DpadRight DpadDown", "robot")]
+    public void The_gamepad_switches_forms_on_the_d_pad(string presses, string form)
+    {
+        using var run = FormRun.Start(level: 2);
+        foreach (var press in presses.Split(' '))
+        {
+            var button = Enum.Parse<GamepadButton>(press);
+            run.H.Input.Gamepad(run.H.Frame + 1, button, true).Gamepad(run.H.Frame + 2, button, false);
+            run.Settle();
+        }
+        Assert.Equal(form, run.FormKind(run.ActiveForm));
+    }
+
+    [Fact]
+    public void A_car_left_for_the_air_is_gone_three_seconds_later_and_a_car_driving_through_a_pad_stays_a_car()
+    {
+        using var run = FormRun.Start(level: 2);
+        run.Do("E");
+        var car = run.Gm.CarRunning!;
+        var pad = run.H.World.FindObjectsOfType<TriggerToChangeCar>().First(t => t.IsActiveAndEnabled);
+        car.GetComponent<Engine.Physics.Rigidbody>()!.Position = pad.Transform.Position;
+        car.Transform.Position = pad.Transform.Position;
+        run.H.Step(10);
+        Assert.Same(car, run.Gm.CarRunning);
+        Assert.Equal(2, MyGameManager.CurPlayerType);
+        run.H.Press("CarToFlyCarBtn");
+        run.H.RunSeconds(2.9);
+        Assert.True(car != null);
+        run.H.RunSeconds(0.2);
+        Assert.True(car == null);
+    }
 }
