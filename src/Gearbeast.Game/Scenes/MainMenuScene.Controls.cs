@@ -60,14 +60,7 @@ public static partial class MainMenuScene
 
         private Slider SensitivitySlider(Transform card, ControlsPage page, float y)
         {
-            var track = MenuWidgets.Box(world, "SensitivitySlider", card, UiPlace.At(0f, 0f, 200f, y + 9f, 250f, 22f), Palette.DarkSteel, catchesPointer: true);
-            var fill = MenuWidgets.Box(world, "Fill", track.Transform, UiPlace.Fill, Palette.UiAccent);
-            var handle = MenuWidgets.Box(world, "Handle", track.Transform, UiPlace.Centre(0f, 0f, 26f, 40f), Palette.UiText);
-            var slider = track.GameObject.AddComponent<Slider>();
-            slider.TargetGraphic = handle;
-            slider.Colors = MenuWidgets.Tints;
-            slider.FillRect = fill.GetComponent<RectLayout>();
-            slider.HandleRect = handle.GetComponent<RectLayout>();
+            var slider = TrackSlider(card, "SensitivitySlider", UiPlace.At(0f, 0f, 200f, y + 9f, 250f, 22f));
             slider.OnValueChanged.AddListener(_ => page.SetSensitivity());
             return slider;
         }

@@ -81,7 +81,16 @@ public static partial class MainMenuScene
 
         private Slider VolumeSlider(Transform card, Game_Setting settings)
         {
-            var track = MenuWidgets.Box(world, "VolumeSlider", card, UiPlace.At(0f, 0f, 220f, 309f, 372f, 22f), Palette.DarkSteel, catchesPointer: true);
+            var slider = TrackSlider(card, "VolumeSlider", UiPlace.At(0f, 0f, 220f, 309f, 372f, 22f));
+            slider.SetValueWithoutNotify(0.8f);
+            slider.OnValueChanged.AddListener(_ => settings.SetVolume());
+            return slider;
+        }
+
+        // A bar with a handle to drag, filled up to its value (0 to 1).
+        private Slider TrackSlider(Transform card, string name, UiPlace at)
+        {
+            var track = MenuWidgets.Box(world, name, card, at, Palette.DarkSteel, catchesPointer: true);
             var fill = MenuWidgets.Box(world, "Fill", track.Transform, UiPlace.Fill, Palette.UiAccent);
             var handle = MenuWidgets.Box(world, "Handle", track.Transform, UiPlace.Centre(0f, 0f, 26f, 40f), Palette.UiText);
             var slider = track.GameObject.AddComponent<Slider>();
@@ -89,8 +98,6 @@ public static partial class MainMenuScene
             slider.Colors = MenuWidgets.Tints;
             slider.FillRect = fill.GetComponent<RectLayout>();
             slider.HandleRect = handle.GetComponent<RectLayout>();
-            slider.SetValueWithoutNotify(0.8f);
-            slider.OnValueChanged.AddListener(_ => settings.SetVolume());
             return slider;
         }
     }
