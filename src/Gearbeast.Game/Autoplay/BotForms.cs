@@ -38,7 +38,10 @@ internal sealed class BotForms
     }
 
     /// <summary>True when the current form can change into the form named <paramref name="label"/> with a key.</summary>
-    public bool CanBecome(string label, float now) => KeyOf(label) is not null && !(label == _failed && now - _failedAt < GiveUpSeconds);
+    public bool CanBecome(string label, float now) => KeyOf(label) is not null && !GivenUp(label, now);
+
+    /// <summary>True while a form is given up on.</summary>
+    public bool GivenUp(string label, float now) => label == _failed && now - _failedAt < GiveUpSeconds;
 
     /// <summary>Asks for a change of form by its action's label; returns the key to tap, or null while an earlier change settles.</summary>
     public Key? Become(string label, float now)
@@ -50,6 +53,13 @@ internal sealed class BotForms
         _formWhenTried = Current;
         _triedAt = now;
         return key;
+    }
+
+    /// <summary>Stops asking for a form for a while (it did not get the bot anywhere).</summary>
+    public void GiveUp(string label, float now)
+    {
+        _failed = label;
+        _failedAt = now;
     }
 
     /// <summary>Notes a change that did not happen, so the bot does not keep pressing for it.</summary>

@@ -28,6 +28,7 @@ internal sealed class BotPilot
     private int _lastHealth = int.MinValue;
     private float _hitUntil, _firingFor, _sideClock, _side = 1f;
     private float _stuckClock, _detourUntil;
+    private int _stuckTimes;
     private Vector3 _stuckFrom;
 
     /// <summary>What the pilot made of the last frame, for a person watching the bot: distance to the target, in sight, aim error, firing.</summary>
@@ -60,7 +61,8 @@ internal sealed class BotPilot
 
         var way = Way(at, target, aimPoint, distance, sees, dt, now);
         bool cameraRelative = hero.GetComponent<HeroCamera>() is { IsActiveAndEnabled: true, DesktopScheme: true };
-        hands.Move = cameraRelative ? CameraStick(way) : TankStick(hero, way);
+        if (cameraRelative) hands.Move = CameraStick(way);
+        else Drive(hands, hero, way, now < _detourUntil);
 
         var view = _eyes.Camera?.Transform;
         hands.Look = view is null ? Vector2.Zero : _aim.Toward(view.Forward, aimPoint - view.Position);
@@ -122,10 +124,12 @@ internal sealed class BotPilot
         if (_stuckClock < StuckCheck) return;
         if (Vector3.Distance(BotRoute.Flat(at), BotRoute.Flat(_stuckFrom)) < StuckMetres)
         {
+            _stuckTimes++;
             _detourUntil = now + DetourSeconds;
             _side = -_side;
             _route.Reset();
         }
+        else _stuckTimes = 0;
         _stuckClock = 0f;
         _stuckFrom = at;
     }
@@ -141,11 +145,15 @@ internal sealed class BotPilot
         return stick.LengthSquared() > 1f ? Vector2.Normalize(stick) : stick;
     }
 
-    private static Vector2 TankStick(GameObject hero, Vector3 way)
+    // Forms that turn and go (the car, a walker without the desktop camera) are driven with the keys
+    // every such form has: W ahead, S back, A and D to turn.
+    private static void Drive(BotHands hands, GameObject hero, Vector3 way, bool backing)
     {
-        if (way.LengthSquared() < 1e-4f) return Vector2.Zero;
+        hands.Move = Vector2.Zero;
+        if (way.LengthSquared() < 1e-4f) return;
         float error = GameMath.DeltaAngle(BotAim.Yaw(hero.Transform.Forward), BotAim.Yaw(way));
-        return new Vector2(Math.Clamp(error / 25f, -1f, 1f), MathF.Abs(error) < 50f ? 1f : 0.2f);
+        hands.Hold(backing ? Key.S : Key.W);
+        if (MathF.Abs(error) > 8f) hands.Hold((error > 0f) != backing ? Key.D : Key.A);
     }
 
     private bool InSight(GameObject hero, GameObject target, Vector3 aimPoint)
@@ -159,8 +167,9 @@ internal sealed class BotPilot
         var dir = to / length;
         var from = eye + dir * 1.2f;
         if (!physics.Raycast(from, dir, out var hit, length - 1.2f)) return true;
-        var root = hit.Transform.Root;
-        return root == target.Transform.Root || root == hero.Transform.Root || hit.Distance > length - 2.5f;
+        var struck = hit.Transform;
+        return struck == target.Transform || struck.IsChildOf(target.Transform) || struck == hero.Transform || struck.IsChildOf(hero.Transform)
+            || hit.Distance > length - 2.5f;
     }
 
     private void WatchHealth(float now)
@@ -173,8 +182,15 @@ internal sealed class BotPilot
     private void ChooseForm(BotHands hands, float distance, float now)
     {
         _forms.Check(now);
-        string want = distance > TravelFormDistance && _forms.CanBecome("CAR", now) ? "CAR"
-            : distance < FightFormDistance && _forms.Current == "CAR" && _forms.CanBecome("ROBOT", now) ? "ROBOT" : "";
+        bool travelling = _forms.Current == "CAR";
+        // A travel form that keeps getting stuck is given up on for a while: back on foot.
+        if (travelling && _stuckTimes >= 3)
+        {
+            _forms.GiveUp("CAR", now);
+            _stuckTimes = 0;
+        }
+        string want = !travelling && distance > TravelFormDistance && _forms.CanBecome("CAR", now) ? "CAR"
+            : travelling && (distance < FightFormDistance || _forms.GivenUp("CAR", now)) && _forms.CanBecome("ROBOT", now) ? "ROBOT" : "";
         if (want.Length == 0) return;
         if (_forms.Become(want, now) is Key key)
         {
