@@ -69,6 +69,9 @@ internal sealed record DesktopOptions
     /// <summary>Seeds per level in the balance report.</summary>
     public int Seeds { get; init; } = 5;
 
+    /// <summary>Bot runs of the balance report at once, or null for one per core.</summary>
+    public int? Jobs { get; init; }
+
     /// <summary>Minutes of soak run, or null.</summary>
     public double? SoakMinutes { get; init; }
 
