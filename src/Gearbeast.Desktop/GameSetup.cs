@@ -30,7 +30,8 @@ internal static class GameSetup
         // On the desktop the mouse and keyboard are the controls; the touch layer is a choice.
         Game.Platform.Controls.ControlSettings.TouchByDefault = false;
         var world = new World(log, seed);
-        var app = new ApplicationServices(log, new DesktopUrlOpener()) { DataPath = dataFolder };
+        IUrlOpener opener = net.Pinger is LoopbackPinger ? new Runs.NoBrowser() : new DesktopUrlOpener();
+        var app = new ApplicationServices(log, opener) { DataPath = dataFolder };
         world.SetService(app);
         world.SetService(Game.Promo.PromotionSettings.Load(dataFolder, log, promoUrl, app.PackageIdentifier));
         NetPorts.Current = net;

@@ -6,7 +6,9 @@ namespace Gearbeast.Desktop.Input;
 /// <summary>
 /// Feeds the engine's input from the real devices, then plays an optional script over them. The
 /// devices write only what changed since their last report, so whatever the script holds (a key, a
-/// button, the pointer) stands until the script or the player changes that same input.
+/// button, the pointer) stands until the script or the player changes that same input. Mouse presses
+/// and releases the devices report one by one reach the game one a frame, in order: a click pressed
+/// and let go inside one frame is held for a frame and let go the next, never lost.
 /// </summary>
 internal sealed class DeviceInputSource : IInputSource
 {
@@ -21,6 +23,7 @@ internal sealed class DeviceInputSource : IInputSource
     private readonly bool[] _mouse = new bool[MouseButtons.Length];
     private readonly bool[] _pad = new bool[PadButtons.Length];
     private readonly float[] _axes = new float[PadAxes.Length];
+    private readonly Queue<bool>[] _mouseEdges = [new(), new(), new()];
     private Vector2 _pointer = new(float.NaN);
     private bool _connected;
 
@@ -35,8 +38,7 @@ internal sealed class DeviceInputSource : IInputSource
         _devices.BeginFrame();
         for (int i = 1; i < Keys.Length; i++)
             if (Changed(_keys, i, _devices.KeyHeld(Keys[i]))) state.SetKey(Keys[i], _keys[i]);
-        for (int i = 0; i < MouseButtons.Length; i++)
-            if (Changed(_mouse, i, _devices.MouseHeld(MouseButtons[i]))) state.SetMouseButton(MouseButtons[i], _mouse[i]);
+        PollMouse(state);
         var pointer = _devices.Pointer;
         if (pointer != _pointer)
         {
@@ -46,6 +48,20 @@ internal sealed class DeviceInputSource : IInputSource
         state.Scroll += _devices.Wheel;
         PollGamepad(state);
         _script?.Poll(state, frame, time);
+    }
+
+    private void PollMouse(InputFrame state)
+    {
+        var edges = _devices.MouseEdges;
+        for (int e = 0; e < edges.Count; e++) _mouseEdges[(int)edges[e].Button].Enqueue(edges[e].Down);
+        for (int i = 0; i < MouseButtons.Length; i++)
+        {
+            var queue = _mouseEdges[i];
+            while (queue.Count > 0 && queue.Peek() == _mouse[i]) queue.Dequeue();
+            // One change a frame from the reported edges; with none waiting, what is held now decides.
+            bool now = queue.Count > 0 ? queue.Dequeue() : _devices.MouseHeld(MouseButtons[i]);
+            if (Changed(_mouse, i, now)) state.SetMouseButton(MouseButtons[i], now);
+        }
     }
 
     private void PollGamepad(InputFrame state)

@@ -15,6 +15,12 @@ internal interface IDeviceReader
     /// <summary>True while the mouse button is held.</summary>
     bool MouseHeld(MouseButton button);
 
+    /// <summary>
+    /// Every press and release of the mouse buttons since the last frame, in order, when the devices
+    /// can tell (empty when they cannot, and only what is held counts).
+    /// </summary>
+    IReadOnlyList<MouseEdge> MouseEdges { get; }
+
     /// <summary>The pointer in window pixels from the top-left.</summary>
     Vector2 Pointer { get; }
 

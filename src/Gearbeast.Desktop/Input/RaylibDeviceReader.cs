@@ -10,13 +10,16 @@ namespace Gearbeast.Desktop.Input;
 /// <summary>
 /// Reads the window's keyboard, mouse and first gamepad through Raylib. Raylib keeps a queue of the
 /// keys pressed since the last frame; a key found there counts as held for this frame even when it
-/// was already let go, so a tap shorter than a frame still reaches the game.
+/// was already let go, so a tap shorter than a frame still reaches the game. Mouse presses and
+/// releases come one by one from the display where it can tell them (X11), for the same reason.
 /// </summary>
 internal sealed class RaylibDeviceReader : IDeviceReader
 {
     private const int Pad = 0;
 
     private readonly bool[] _tapped = new bool[KeyMap.Keys.Length];
+    private readonly List<MouseEdge> _edges = new();
+    private readonly X11ButtonEvents? _x11 = X11ButtonEvents.Open();
 
     public void BeginFrame()
     {
@@ -24,6 +27,13 @@ internal sealed class RaylibDeviceReader : IDeviceReader
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
             if ((uint)code < (uint)KeyMap.FromRaylib.Length) _tapped[(int)KeyMap.FromRaylib[code]] = true;
         _tapped[0] = false;
+        _edges.Clear();
+        if (_x11 is not null)
+        {
+            _x11.Drain(_edges);
+            // The display's events are everyone's: a click counts only while the window has the focus.
+            if (!Raylib.IsWindowFocused()) _edges.Clear();
+        }
         GamepadConnected = Raylib.IsGamepadAvailable(Pad);
         // The pointer is reported in window units; the interface lays out in drawn pixels.
         var scale = new Vector2((float)Raylib.GetRenderWidth() / Math.Max(1, Raylib.GetScreenWidth()), (float)Raylib.GetRenderHeight() / Math.Max(1, Raylib.GetScreenHeight()));
@@ -40,6 +50,8 @@ internal sealed class RaylibDeviceReader : IDeviceReader
     }
 
     public bool MouseHeld(EngineMouse button) => Raylib.IsMouseButtonDown(KeyMap.Mouse(button));
+
+    public IReadOnlyList<MouseEdge> MouseEdges => _edges;
 
     public Vector2 Pointer { get; private set; }
 

@@ -11,11 +11,23 @@ internal sealed class FakeDeviceReader : IDeviceReader
     internal readonly HashSet<MouseButton> Mouse = new();
     internal readonly Dictionary<GamepadAxis, float> Axes = new();
 
-    public void BeginFrame() { }
+    public void BeginFrame()
+    {
+        Edges.Clear();
+        Edges.AddRange(Pending);
+        Pending.Clear();
+    }
 
     public bool KeyHeld(Key key) => Keys.Contains(key);
 
     public bool MouseHeld(MouseButton button) => Mouse.Contains(button);
+
+    /// <summary>Presses and releases the devices report at the next frame.</summary>
+    internal readonly List<MouseEdge> Pending = new();
+
+    private readonly List<MouseEdge> Edges = new();
+
+    public IReadOnlyList<MouseEdge> MouseEdges => Edges;
 
     public Vector2 Pointer { get; set; }
 
