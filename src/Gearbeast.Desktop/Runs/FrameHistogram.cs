@@ -32,7 +32,7 @@ internal sealed class FrameHistogram
         for (int i = 0; i < _buckets.Length; i++)
         {
             seen += _buckets[i];
-            if (seen >= rank) return Math.Min(Max, (i + 1) * BucketMs);
+            if (seen >= rank) return i == _buckets.Length - 1 ? Max : Math.Min(Max, (i + 1) * BucketMs);
         }
         return Max;
     }

@@ -4,8 +4,10 @@ namespace Gearbeast.Desktop.Runs;
 
 /// <summary>
 /// How memory went over a soak: start and end, the slope of a straight line through every sample,
-/// and the growth from the first minute to the last (the medians of their samples; the first and last
-/// third of a run shorter than two minutes), which is what the soak is judged by.
+/// and the growth from the first minute to the last, which is what the soak is judged by. A minute is
+/// judged by its highest sample (the first and last third of a run shorter than two minutes): the
+/// heap of a level is larger than the menu's, so single samples rise and fall with the scene, while a
+/// leak lifts every peak.
 /// </summary>
 internal sealed class MemoryTrend(IReadOnlyList<MemorySample> samples)
 {
@@ -30,8 +32,8 @@ internal sealed class MemoryTrend(IReadOnlyList<MemorySample> samples)
         if (samples.Count < 2) return 0;
         double end = samples[^1].Seconds;
         double window = end >= 120 ? 60 : end / 3;
-        double first = BalanceRow.Median(samples.Where(s => s.Seconds <= window).Select(s => (double)pick(s)));
-        double last = BalanceRow.Median(samples.Where(s => s.Seconds >= end - window).Select(s => (double)pick(s)));
+        double first = samples.Where(s => s.Seconds <= window).Max(s => (double)pick(s));
+        double last = samples.Where(s => s.Seconds >= end - window).Max(s => (double)pick(s));
         return first <= 0 ? 0 : last / first - 1;
     }
 

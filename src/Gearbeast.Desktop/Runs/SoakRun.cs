@@ -40,7 +40,6 @@ internal static class SoakRun
         });
         samples.Add(Sample(self, wall));
         var trend = new MemoryTrend(samples);
-        foreach (var smp in samples) stderr.WriteLine(FormattableString.Invariant($"TMP {smp.Seconds:0} {smp.Managed / 1048576.0:0.00} {smp.Process / 1048576.0:0.0}"));
         stdout.WriteLine(FormattableString.Invariant($"soak: {wall.Elapsed.TotalMinutes:0.0} minutes, seed {seed}, {bot.Counts}"));
         stdout.WriteLine($"exceptions seen: {game.Exceptions}{(game.LastException is { } ex ? $" (the last: {ex.GetType().Name}: {ex.Message})" : "")}");
         stdout.WriteLine(trend.Report("managed heap", s => s.Managed));
