@@ -50,6 +50,8 @@ internal sealed class DesktopHost
 
     internal Logger Log { get; }
 
+    internal KeyValueStore Store => _store;
+
     internal World World { get; }
 
     /// <summary>

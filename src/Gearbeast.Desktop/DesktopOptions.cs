@@ -69,6 +69,9 @@ internal sealed record DesktopOptions
     /// <summary>Seeds per level in the balance report.</summary>
     public int Seeds { get; init; } = 5;
 
+    /// <summary>Print the digest every N frames of a headless run or replay (to find where two runs part), or null.</summary>
+    public int? DigestEvery { get; init; }
+
     /// <summary>Bot runs of the balance report at once, or null for one per core.</summary>
     public int? Jobs { get; init; }
 

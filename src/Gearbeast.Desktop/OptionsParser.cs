@@ -82,6 +82,7 @@ internal static class OptionsParser
         Bind(OptionKinds.Whole("--level", "N", "the challenge level --autoplay plays (default 1)", 1), (o, v) => o with { Level = v }),
         Bind(OptionKinds.Text("--balance-report", "DIR", "let the bot play every challenge level on several seeds and write balance.md and balance.png into DIR"), (o, v) => o with { BalanceReportDir = v }),
         Bind(OptionKinds.Whole("--seeds", "N", "seeds per level in the balance report (default 5)", 1, 100), (o, v) => o with { Seeds = v }),
+        Bind(OptionKinds.Whole("--digest-every", "N", "with --headless: print the digest every N frames too, to find the frame where two runs part", 1), (o, v) => o with { DigestEvery = v }),
         Bind(OptionKinds.Whole("--jobs", "N", "bot runs of the balance report at once (default: one per core)", 1, 256), (o, v) => o with { Jobs = v }),
         Bind(OptionKinds.Valued<double>("--soak", "MINUTES", "let the bot go round the whole game headless for MINUTES and report exceptions, memory and frame times", ReadMinutes), (o, v) => o with { SoakMinutes = v }),
     ];

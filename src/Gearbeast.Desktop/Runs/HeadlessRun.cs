@@ -28,14 +28,18 @@ internal static class HeadlessRun
             return 2;
         }
         var bot = options.Autoplay ? new AutoplayBot(game.World, level, seed) : null;
-        var recording = options.RecordPath is null ? null : Recording.Begin(seed, scene, game.DataFolder);
+        var recording = options.RecordPath is null ? null : Recording.Begin(seed, scene, game.DataFolder, game.Store);
         var plan = new RunPlan { Input = (IInputSource?)bot ?? script, Recording = recording, Done = bot is null ? null : () => bot.LevelOver };
         game.Start(plan, scene);
-        game.Run(plan, options.Frames ?? LevelPrep.FrameBudget(level));
+        game.Run(plan, options.Frames ?? LevelPrep.FrameBudget(level), afterFrame: EveryDigest(options, game, stdout));
         if (bot is not null) stdout.WriteLine(bot.Watch.Outcome?.ToString() ?? $"level {level} seed {seed}: unfinished after {options.Frames ?? LevelPrep.FrameBudget(level)} frames");
         if (recording is not null && !Recording.Save(recording, options.RecordPath!, stderr)) return 1;
         if (bot is null || recording is not null) stdout.WriteLine(RunDigest.Of(game.World));
         if (game.Exceptions > 0) stderr.WriteLine($"gearbeast: {game.Exceptions} exceptions during the run, the last: {game.LastException?.Message}");
         return 0;
     }
+
+    /// <summary>What prints the digest every <c>--digest-every</c> frames, or null.</summary>
+    internal static Action<int>? EveryDigest(DesktopOptions options, HeadlessGame game, TextWriter stdout)
+        => options.DigestEvery is int n ? f => { if (f % n == 0) stdout.WriteLine(RunDigest.Of(game.World)); } : null;
 }

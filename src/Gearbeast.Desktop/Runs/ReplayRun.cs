@@ -20,15 +20,15 @@ internal static class ReplayRun
             return 2;
         }
         var plan = new RunPlan { Input = new ReplayInputSource(replay), Playback = replay };
-        return options.Headless ? Headless(replay, plan, stdout, stderr) : Window(options, replay, plan, stdout, stderr);
+        return options.Headless ? Headless(options, replay, plan, stdout, stderr) : Window(options, replay, plan, stdout, stderr);
     }
 
-    private static int Headless(Replay replay, RunPlan plan, TextWriter stdout, TextWriter stderr)
+    private static int Headless(DesktopOptions options, Replay replay, RunPlan plan, TextWriter stdout, TextWriter stderr)
     {
         using var game = HeadlessGame.Create(replay.Seed, replay.Files);
         if (!game.World.Scenes.Has(replay.StartScene)) return NoScene(replay, stderr);
         game.Start(plan, replay.StartScene);
-        game.Run(plan, replay.Frames.Count);
+        game.Run(plan, replay.Frames.Count, afterFrame: HeadlessRun.EveryDigest(options, game, stdout));
         stdout.WriteLine(RunDigest.Of(game.World));
         return 0;
     }

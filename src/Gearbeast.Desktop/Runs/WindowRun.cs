@@ -43,7 +43,7 @@ internal static class WindowRun
             return 1;
         }
         var bot = options.Autoplay ? new AutoplayBot(host.World, level, seed) : null;
-        var recording = options.RecordPath is null ? null : Recording.Begin(seed, options.Scene, host.DataFolder);
+        var recording = options.RecordPath is null ? null : Recording.Begin(seed, options.Scene, host.DataFolder, host.Store);
         var plan = new RunPlan { Input = bot, Recording = recording, Done = bot is null ? null : () => bot.LevelOver };
         int code = host.Run(stdout, script, plan, options.Scene);
         if (bot is not null) stdout.WriteLine(bot.Watch.Outcome?.ToString() ?? $"level {level} seed {seed}: left before the end");

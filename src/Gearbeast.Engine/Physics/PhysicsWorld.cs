@@ -28,7 +28,9 @@ public sealed partial class PhysicsWorld : IWorldSystem
     private PhysicsWorld(World world)
     {
         _world = world;
-        _jitter = new Jitter2.World();
+        // The regular solver takes its contacts in an order that can differ from one process to the
+        // next, so the same input could play out differently twice; this one repeats exactly.
+        _jitter = new Jitter2.World { SolveMode = Jitter2.SolveMode.Deterministic };
         _contacts = new ContactTracker(world.Log);
         _jitter.BroadPhaseFilter = new PairFilter(this);
         _jitter.NarrowPhaseFilter = new ContactFilter(_contacts, _jitter.NarrowPhaseFilter);

@@ -8,8 +8,9 @@ namespace Gearbeast.Game.Autoplay;
 
 /// <summary>
 /// What a run ended with: the hero's pose and health, the enemies left, the level clock and the coins,
-/// and a hash of every active object's pose, so two runs that drifted apart anywhere read differently
-/// even when the few figures a person reads agree.
+/// and a hash of every active object's name and pose, so two runs that drifted apart anywhere read
+/// differently even when the few figures a person reads agree. The objects' hashes are added up, so
+/// two sparks made in the other order within one frame do not count as a different world.
 /// </summary>
 public sealed record RunDigest(int Frame, Vector3 HeroPosition, float HeroYaw, int Health, int Robots, int Flyers, float Clock, int Coins, ulong PoseHash)
 {
@@ -50,17 +51,22 @@ public sealed record RunDigest(int Frame, Vector3 HeroPosition, float HeroYaw, i
 
     private static ulong HashPoses(World world)
     {
-        var h = new Fnv();
-        foreach (var root in world.Objects.Roots()) Walk(root.Transform, h);
-        return h.Value;
+        ulong sum = 0;
+        foreach (var root in world.Objects.Roots()) sum += Walk(root.Transform, 0);
+        return sum;
     }
 
-    private static void Walk(Transform t, Fnv h)
+    // The hash of an object covers its name, its parent's hash and its pose; those of its children are added to it.
+    private static ulong Walk(Transform t, ulong parent)
     {
-        if (!t.GameObject.ActiveSelf) return;
+        if (!t.GameObject.ActiveSelf) return 0;
         var r = t.Rotation;
-        h.Add(t.Position).Add(r.X).Add(r.Y).Add(r.Z).Add(r.W);
-        for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i), h);
+        var h = new Fnv().Add((long)parent).Add(t.GameObject.Name.Length);
+        foreach (char c in t.GameObject.Name) h.Add(c);
+        ulong own = h.Add(t.Position).Add(r.X).Add(r.Y).Add(r.Z).Add(r.W).Value;
+        ulong sum = own;
+        for (int i = 0; i < t.ChildCount; i++) sum += Walk(t.GetChild(i), own);
+        return sum;
     }
 
     /// <summary>64-bit FNV-1a over the exact bits of what is added.</summary>

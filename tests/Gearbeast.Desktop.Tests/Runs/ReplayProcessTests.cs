@@ -12,26 +12,28 @@ public class ReplayProcessTests(ITestOutputHelper output)
         return r.Out.Split('\n').Single(l => l.StartsWith("digest ", StringComparison.Ordinal)).Trim();
     }
 
-    // What the run ended with: the frame, the hero's pose and health, the enemies, the clock and the
-    // coins. The hash in front also covers the pose of every loose piece of wreckage, and a pile of
-    // wreck pieces does not yet settle to the same bits in every process, so it is not compared.
-    private static string Outcome(string digestLine) => digestLine[(digestLine.IndexOf(':') + 1)..].Trim();
-
     [Fact]
-    public void A_recorded_bot_run_replays_to_the_recorded_digest_headless_and_in_the_window()
+    public void A_recorded_bot_run_replays_to_the_recorded_digest_headless()
     {
         using var temp = new TempFolder();
-        var file = Path.Combine(temp.Path, "level1.replay");
-        var recorded = GameProcess.Run(["--autoplay", "--headless", "--level", "1", "--seed", "11", "--record", file]);
+        var file = Path.Combine(temp.Path, "level2.replay");
+        var recorded = GameProcess.Run(["--autoplay", "--headless", "--level", "2", "--seed", "11", "--record", file]);
         output.WriteLine(recorded.Out);
-        Assert.Matches(@"^level 1 seed 11: (won|lost), time left [\d.]+ s, health left -?\d+, kills \d+, shots fired \d+$", recorded.Out.Split('\n')[0].Trim());
+        Assert.Matches(@"^level 2 seed 11: (won|lost), time left [\d.]+ s, health left -?\d+, kills \d+, shots fired \d+$", recorded.Out.Split('\n')[0].Trim());
         string digest = DigestLine(recorded);
         Assert.True(new FileInfo(file).Length < 400_000, "a level's replay stays small");
+        Assert.Equal(digest, DigestLine(GameProcess.Run(["--replay", file, "--headless"])));
+    }
 
-        Assert.Equal(Outcome(digest), Outcome(DigestLine(GameProcess.Run(["--replay", file, "--headless"]))));
+    [Fact]
+    public void A_run_recorded_headless_replays_to_the_same_digest_in_the_window()
+    {
         if (!GameProcess.DisplayOrNote(output)) return;
-        var window = GameProcess.Run(["--replay", file, "--no-msaa"]);
-        Assert.Equal(Outcome(digest), Outcome(DigestLine(window)));
+        using var temp = new TempFolder();
+        var file = Path.Combine(temp.Path, "part.replay");
+        // Fifteen seconds of the bot in level 3 is enough to fight, and short for a window that draws every frame.
+        string digest = DigestLine(GameProcess.Run(["--autoplay", "--headless", "--level", "3", "--seed", "2", "--frames", "900", "--record", file]));
+        Assert.Equal(digest, DigestLine(GameProcess.Run(["--replay", file, "--no-msaa"])));
     }
 
     [Theory]
