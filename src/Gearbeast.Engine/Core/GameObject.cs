@@ -167,8 +167,14 @@ public sealed class GameObject : EngineObject
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var results = new List<T>();
-        Collect(this, results, includeInactive);
+        GetComponentsInChildren(results, includeInactive);
         return results.ToArray();
+    }
+
+    /// <summary>Adds every component of type T on this object and below it to <paramref name="results"/> (no allocation).</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        Collect(this, results, includeInactive);
 
         static void Collect(GameObject go, List<T> results, bool includeInactive)
         {

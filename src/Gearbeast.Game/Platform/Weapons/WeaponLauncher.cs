@@ -44,6 +44,7 @@ public sealed class WeaponLauncher : Behaviour
     private float _reloadEnds = -1f;
     private int _muzzle;
     private readonly List<GameObject> _candidates = new();
+    private readonly List<DamageBase> _damages = new();
 
     /// <summary>True while the magazine is being refilled.</summary>
     public bool Reloading => _reloadEnds >= 0f;
@@ -104,11 +105,14 @@ public sealed class WeaponLauncher : Behaviour
         var shot = World.Instantiate(Missile, muzzle.Position, rotation);
         Missile.SetActive(wasActive);
         var owner = Owner ?? Transform.Root.GameObject;
-        foreach (var damage in shot.GetComponentsInChildren<DamageBase>(includeInactive: true))
+        _damages.Clear();
+        shot.GetComponentsInChildren(_damages, includeInactive: true);
+        foreach (var damage in _damages)
         {
             damage.Owner = owner;
             damage.TargetTag = TargetTag;
         }
+        _damages.Clear();
         var mover = shot.GetComponent<MoverBullet>();
         if (mover is not null)
         {
