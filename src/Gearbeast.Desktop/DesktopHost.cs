@@ -88,7 +88,7 @@ internal sealed class DesktopHost
         var web = new HttpWebClient(allowLoopbackHttp: true);
         var net = localNet ? GameSetup.LocalNet() : new NetPorts(web, new SystemPinger(), new SystemNetworkStatus());
         // Compiled while the splash shows, so the first level does not stutter on first calls.
-        _ = CodeWarmup.Start(typeof(GameScenes).Assembly, typeof(World).Assembly, typeof(Jitter2.World).Assembly, typeof(DesktopHost).Assembly);
+        Warmup.Begin();
         var world = GameSetup.CreateWorld(log, seed ?? options.Seed ?? Environment.TickCount, folder, net, options.PromoUrl);
         if (localNet) GameSetup.PingLoopback(world);
         return new DesktopHost(options, folder, log, folderLock, store, world, web);
@@ -130,6 +130,7 @@ internal sealed class DesktopHost
         }
         finally
         {
+            Warmup.End();
             // Whatever the last frame changed, and a first run's file, are on disk before the game goes.
             _store.Save();
             World.SetService<IAudioDevice>(null!);

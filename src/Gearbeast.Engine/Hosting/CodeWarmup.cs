@@ -14,9 +14,17 @@ public static class CodeWarmup
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
     /// <summary>Starts compiling every method of the assemblies; the task ends with the number compiled.</summary>
-    public static Task<int> Start(params Assembly[] assemblies) => Task.Run(() => assemblies.Sum(Prepare));
+    public static Task<int> Start(params Assembly[] assemblies) => Start(CancellationToken.None, assemblies);
 
-    private static int Prepare(Assembly assembly)
+    /// <summary>
+    /// As <see cref="Start(Assembly[])"/>, stopping between two methods once <paramref name="stop"/> is
+    /// cancelled: a run that ends early (a screenshot, a test) does not leave the compiler busy while
+    /// the process shuts down.
+    /// </summary>
+    public static Task<int> Start(CancellationToken stop, params Assembly[] assemblies)
+        => Task.Run(() => assemblies.Sum(a => Prepare(a, stop)));
+
+    private static int Prepare(Assembly assembly, CancellationToken stop)
     {
         int prepared = 0;
         Type[] types;
@@ -24,6 +32,7 @@ public static class CodeWarmup
         catch (ReflectionTypeLoadException ex) { types = ex.Types.Where(t => t is not null).ToArray()!; }
         foreach (var type in types)
         {
+            if (stop.IsCancellationRequested) break;
             if (type.ContainsGenericParameters) continue;
             foreach (var method in type.GetMethods(Declared))
                 if (!method.IsAbstract && !method.ContainsGenericParameters && TryPrepare(method)) prepared++;
