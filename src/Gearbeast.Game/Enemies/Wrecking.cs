@@ -15,6 +15,15 @@ public static class Wrecking
         return wreck;
     }
 
-    /// <summary>The vehicle a collider belongs to: the object of its body, or its own object when it has none.</summary>
-    public static GameObject VehicleOf(Engine.Physics.Collider c) => c.AttachedRigidbody?.GameObject ?? c.GameObject;
+    /// <summary>
+    /// The vehicle a collider belongs to: the object of its body, else the traffic car it is part
+    /// of, else its own object.
+    /// </summary>
+    public static GameObject VehicleOf(Engine.Physics.Collider c)
+    {
+        if (c.AttachedRigidbody is { } body) return body.GameObject;
+        for (var t = c.Transform; t is not null; t = t.Parent)
+            if (t.GameObject.CompareTag(CollisionBlast.TrafficTag)) return t.GameObject;
+        return c.GameObject;
+    }
 }

@@ -62,6 +62,8 @@ public sealed class NodeScript : Behaviour
     {
         ThisNodeClass = new NodeListClass(GameObject, Speed);
         if (CurvePoint) StopPoint = false;
+        // Made while the path is laid, not at the first stop in play.
+        if (StopPoint) _ = StopWait;
     }
 
     /// <summary>

@@ -16,8 +16,8 @@ namespace Gearbeast.Game.Traffic;
 public static class TrafficBuilder
 {
     // Room each car needs on its loop, so a loop never fills and jams.
-    private const float SpacePerCar = 40f;
-    private const float SpacePerMover = 48f;
+    private const float SpacePerCar = 55f;
+    private const float SpacePerMover = 60f;
     private const float MoverSpeed = 9f;
     private const int Fires = 3;
 
@@ -102,6 +102,7 @@ public static class TrafficBuilder
             if (car is null) return;
             var next = waypoints[(at + 1) % waypoints.Count];
             car.Transform.SetPositionAndRotation(waypoints[at].Position, Rotations.LookRotation((next.Position - waypoints[at].Position) with { Y = 0f }));
+            TrafficVehicles.Triggering(car);
             var mover = car.AddComponent<MoveAiPointsScript>();
             mover.target = next;
             mover.speed = MoverSpeed;

@@ -15,14 +15,15 @@ public static class TrafficVehicles
     public const int Layer = 2;
 
     /// <summary>
-    /// A vehicle tagged "TrafficCar" on a body that is moved by hand, with its cabin tagged by its
+    /// A vehicle tagged "TrafficCar", its chassis collider on the root and its cabin's tagged by its
     /// kind; it keeps its distance from what is ahead and rolls its wheels. What drives it is added
-    /// by whoever places a copy.
+    /// by whoever places a copy. It has no body: colliders moved by hand cost the physics least, and
+    /// still stop the hero and report its contacts. A car that must set off triggers gets a
+    /// kinematic body from <see cref="Triggering"/>.
     /// </summary>
     public static GameObject Car(World world, Transform parent, TrafficShape shape)
     {
         var go = new GameObject(world, shape.Kind.ToString(), parent) { Tag = CollisionBlast.TrafficTag, Layer = Layer };
-        go.AddComponent<Rigidbody>().IsKinematic = true;
         var chassis = go.AddComponent<BoxCollider>();
         chassis.Center = new Vector3(0f, shape.Clearance * 0.5f + shape.Body.Y * 0.5f, 0f);
         chassis.Size = new Vector3(shape.Body.X, shape.Body.Y + shape.Clearance, shape.Body.Z);
@@ -46,6 +47,7 @@ public static class TrafficVehicles
     {
         var go = new GameObject(world, shape.Kind + "Wreck", parent);
         go.AddComponent<RagdollOff>();
+        go.AddComponent<WreckPieces>();
         var shell = Piece(world, go.Transform, "Shell", Vector3.Zero, mass: shape.Kind == TrafficKind.Truck ? 14f : 8f);
         TrafficCarModel.Shell(world, shell.Transform, shape, burnt: true);
         var (centre, size) = CabinBox(shape);
@@ -76,6 +78,9 @@ public static class TrafficVehicles
         TrafficEffects.Fireball(world, blast.Transform, shape.Kind == TrafficKind.Truck ? 1.4f : 1.1f);
         return go;
     }
+
+    /// <summary>Gives a car the kinematic body that lets trigger volumes (waypoints) feel it.</summary>
+    public static void Triggering(GameObject car) => car.AddComponent<Rigidbody>().IsKinematic = true;
 
     private static GameObject Piece(World world, Transform parent, string name, Vector3 at, float mass)
     {
