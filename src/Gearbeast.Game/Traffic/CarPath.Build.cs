@@ -57,5 +57,6 @@ public partial class CarPath
             }
         }
         if (ReverseDirections) points.Reverse();
+        FindOwners();
     }
 }

@@ -48,7 +48,7 @@ public partial class CarPath
                 }
                 if (stopping && n!.Speed != OriginalSpeed) n.Speed = OriginalSpeed;
                 _state.PointNumber++;
-                var owner = OwnerOf(point);
+                var owner = i < owners.Count ? owners[i] : OwnerOf(point);
                 if (owner is not null)
                 {
                     if (_state.NodeNumber + 1 < Nodes.Count) _state.NodeNumber++;
@@ -117,6 +117,13 @@ public partial class CarPath
     }
 
     private NodeScript? NodeAt(int index) => index >= 0 && index < Nodes.Count ? Script(Nodes[index]) : null;
+
+    /// <summary>The owner of every built point, found once per build: the nodes stand still while cars drive.</summary>
+    private void FindOwners()
+    {
+        owners.Clear();
+        foreach (var point in points) owners.Add(OwnerOf(point));
+    }
 
     // The node a point belongs to: the node standing on it, or the curve node it ends. Only a curve
     // node's end counts: a plain node has no curve, whatever its stored end point says.

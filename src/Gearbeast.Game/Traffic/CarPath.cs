@@ -23,6 +23,7 @@ public partial class CarPath : Behaviour
     public float SingleSpeed;
     public GameObject? NodeParent;
     [NotCloned] private List<Vector3> points = new();
+    [NotCloned] private readonly List<NodeScript?> owners = new();
     public IEnumerator? ienum;
     private Quaternion SampledRotation = Quaternion.Identity;
     private float OriginalSpeed;

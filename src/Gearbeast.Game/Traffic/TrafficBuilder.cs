@@ -16,8 +16,8 @@ namespace Gearbeast.Game.Traffic;
 public static class TrafficBuilder
 {
     // Room each car needs on its loop, so a loop never fills and jams.
-    private const float SpacePerCar = 55f;
-    private const float SpacePerMover = 60f;
+    private const float SpacePerCar = 40f;
+    private const float SpacePerMover = 48f;
     private const float MoverSpeed = 9f;
     private const int Fires = 3;
 

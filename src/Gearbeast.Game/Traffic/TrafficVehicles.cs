@@ -86,7 +86,11 @@ public static class TrafficVehicles
     {
         var go = ModelKit.Group(world, name, parent, at);
         go.Layer = Layer;
-        go.AddComponent<Rigidbody>().Mass = mass;
+        var body = go.AddComponent<Rigidbody>();
+        body.Mass = mass;
+        // Scrap tumbles to rest soon and then sleeps, rather than rolling about for ever.
+        body.Drag = 0.3f;
+        body.AngularDrag = 2f;
         return go;
     }
 
