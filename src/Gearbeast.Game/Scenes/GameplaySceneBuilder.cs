@@ -37,6 +37,8 @@ public static class GameplaySceneBuilder
         LandingPads.Build(env.FreeMode, GameplayLevels.FreeMode.City, gm);
         CountLabels(world, gm, levels);
         Rockets(world, gm);
+        if (gm.InstructionPanel?.Transform.Parent is { } canvas)
+            UnderwaterOverlay.Arm(gm.TrasformerPlayers, UnderwaterOverlay.Build(world, canvas));
         gm.Env = env.Root;
         gm.FreeModeLevel = env.FreeMode;
         gm.totalLevels = levels.Count;

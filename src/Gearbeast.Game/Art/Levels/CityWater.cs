@@ -11,7 +11,8 @@ namespace Gearbeast.Game.Art.Levels;
 public static class CityWater
 {
     public const string WaterTag = "waterplane";
-    private const int Steps = 8;
+    // Each step no higher than a walker climbs without jumping.
+    private const int Steps = 12;
 
     // South and north edge of the water row.
     public static (float South, float North) RowEdges(CityStyle style)
