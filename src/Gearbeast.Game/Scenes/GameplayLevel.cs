@@ -3,10 +3,10 @@ using Gearbeast.Game.Enemies;
 
 namespace Gearbeast.Game.Scenes;
 
-// One playable level of a gameplay scene: its city and sky, clock and briefing, and how hard its
+// One playable level of a gameplay scene: its city, sky and music, clock and briefing, and how hard its
 // enemies are (the enemy set of that level number). The objective counts the enemies the way the
 // heads-up display does, in the same words.
-public sealed record GameplayLevel(CityStyle City, LevelSky Sky, float TimeLimit, string Briefing, int EnemyLevel)
+public sealed record GameplayLevel(CityStyle City, LevelSky Sky, float TimeLimit, string Briefing, int EnemyLevel, LevelMusic Music)
 {
     public EnemyDifficulty Enemies => EnemyDifficulty.ForLevel(EnemyLevel);
 

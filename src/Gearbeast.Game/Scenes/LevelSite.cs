@@ -3,6 +3,7 @@ using Gearbeast.Engine.Core;
 using Gearbeast.Engine.Rendering;
 using Gearbeast.Game.Art.Levels;
 using Gearbeast.Game.Enemies;
+using Gearbeast.Game.Level;
 using Gearbeast.Game.Traffic;
 
 namespace Gearbeast.Game.Scenes;
@@ -24,6 +25,8 @@ public sealed class LevelSite : Behaviour
     protected override void Awake()
     {
         if (Level is null) return;
+        // The level's own tune: the controller starts it on its first frame, after this has woken.
+        if (World.Find("GameManager")?.GetComponent<MyGameManager>() is { } controller) controller.GPSound = Level.Music.Clip;
         // One batch: the colliders are in the physics world before the walk grid is baked, and the
         // grid is baked before the enemies plan their patrols on it.
         using (World.Objects.BeginBatch())

@@ -27,6 +27,7 @@ public class ChallengeLevelsTests
         var mix = table.Enemies;
         Assert.Equal(mix.Robots + mix.Cars, h.Count("RoboEnemy"));
         Assert.Equal(mix.Flyers, h.Count("FlyEnemy"));
+        Assert.Same(table.Music.Clip, h.Controller.GPSound);
 
         h.Press("btnDone");
         var enemies = h.World.FindGameObjectsWithTag("RoboEnemy").Concat(h.World.FindGameObjectsWithTag("FlyEnemy")).ToList();
@@ -85,6 +86,7 @@ public class ChallengeLevelsTests
         Assert.Equal(levels.Length, levels.Select(l => l.City.Landmark).Distinct().Count());
         Assert.Equal(levels.Length, levels.Select(l => l.City.Seed).Distinct().Count());
         Assert.Contains(levels, l => l.Sky.IsNight);
+        Assert.Equal(levels.Length, levels.Select(l => l.Music).Distinct().Count());
         Assert.True(levels.Select(l => l.Sky).Distinct().Count() >= 5);
     }
 

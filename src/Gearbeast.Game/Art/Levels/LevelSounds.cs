@@ -8,7 +8,6 @@ public static class LevelSounds
 {
     private const int Rate = 22050;
 
-    private static readonly Lazy<AudioClip> MusicClip = new(MakeMusic);
     private static readonly Lazy<AudioClip> ClickClip = new(() => AudioClip.FromGenerator("click", 0.06f, t => Decay(t, 60) * Square(t, 880), Rate));
     private static readonly Lazy<AudioClip> ConversionClip = new(() => AudioClip.FromGenerator("conversion", 0.7f, Whoosh, Rate));
     private static readonly Lazy<AudioClip> HitClip = new(() => AudioClip.FromGenerator("hit", 0.15f, t => Decay(t, 25) * (Noise(t) * 0.6f + Square(t, 220) * 0.3f), Rate));
@@ -18,32 +17,13 @@ public static class LevelSounds
     private static readonly Lazy<AudioClip> PickupClip = new(() => AudioClip.FromGenerator("pickup", 0.35f, t => Decay(t, 9) * (float)Math.Sin(2 * Math.PI * (t < 0.12 ? 660 : 990) * t) * 0.5f, Rate));
 
     public static AudioClip Pickup => PickupClip.Value;
-    public static AudioClip Music => MusicClip.Value;
+    // The first level's tune, for a scene that plays no particular level.
+    public static AudioClip Music => LevelMusic.Downtown.Clip;
     public static AudioClip Click => ClickClip.Value;
     public static AudioClip Conversion => ConversionClip.Value;
     public static AudioClip Hit => HitClip.Value;
     public static AudioClip Boom => BoomClip.Value;
     public static AudioClip Shot => ShotClip.Value;
-
-    // Eight bars of a minor bass line with a pulsing lead, 128 beats a minute, looping cleanly.
-    private static AudioClip MakeMusic()
-    {
-        double[] roots = { 110.0, 110.0, 87.31, 98.0 };
-        const double beat = 60.0 / 128.0;
-        double bar = beat * 4;
-        float seconds = (float)(bar * roots.Length * 2);
-        return AudioClip.FromGenerator("gameplay music", seconds, t =>
-        {
-            double root = roots[(int)(t / bar) % roots.Length];
-            double inBeat = t % (beat / 2) / (beat / 2);
-            float bass = Square(t, root) * 0.18f * (float)(1 - inBeat * 0.6);
-            int step = (int)(t / (beat / 2)) % 4;
-            double lead = root * 4 * (step switch { 0 => 1.0, 1 => 1.189, 2 => 1.498, _ => 1.189 });
-            float leadVoice = (float)Math.Sin(2 * Math.PI * lead * t) * 0.08f * (float)(1 - inBeat);
-            float kick = (t % beat) < 0.08 ? (float)Math.Sin(2 * Math.PI * (60 + 200 * (0.08 - t % beat)) * t) * 0.35f : 0f;
-            return bass + leadVoice + kick;
-        }, Rate);
-    }
 
     private static float Whoosh(double t) => Decay(t, 3) * (float)Math.Sin(t * 40) * Noise(t) * 0.5f + Square(t, 200 + 900 * t) * 0.1f * Decay(t, 4);
 
