@@ -8,7 +8,8 @@ namespace Gearbeast.Game.Hud;
 /// <summary>
 /// The desktop's strip of what the current form can do: a key chip and a name for each action, read
 /// from the form's own description, so a form that arrives later shows its actions without any
-/// change here. Shown only with the desktop controls, while a form is played and the game runs.
+/// change here. With a gamepad connected, an action the pad does shows its pad button instead.
+/// Shown only with the desktop controls, while a form is played and the game runs.
 /// </summary>
 public sealed class ActionBar : Behaviour
 {
@@ -19,6 +20,7 @@ public sealed class ActionBar : Behaviour
     public Text? FormName;
 
     private FormActions? _shown;
+    private bool _shownPad;
 
     /// <summary>The set on show, for tests and the curious.</summary>
     public FormActions? Shown => _shown;
@@ -32,7 +34,10 @@ public sealed class ActionBar : Behaviour
             Group.Alpha = visible ? 1f : 0f;
             Group.BlocksRaycasts = false;
         }
-        if (!visible || ReferenceEquals(form!.Actions, _shown)) return;
+        if (!visible) return;
+        bool pad = Engine.Input.InputState.Of(World).GamepadConnected;
+        if (ReferenceEquals(form!.Actions, _shown) && pad == _shownPad) return;
+        _shownPad = pad;
         Fill(form.Actions);
     }
 
@@ -52,10 +57,11 @@ public sealed class ActionBar : Behaviour
             Slots[i]?.SetActive(used);
             if (!used) continue;
             var a = set.Actions[i];
-            float chip = MathF.Max(44f, a.Key.Length * ChipCharWidth + 14f);
+            string shown = _shownPad && a.Pad.Length > 0 ? a.Pad : a.Key;
+            float chip = MathF.Max(44f, shown.Length * ChipCharWidth + 14f);
             if (Keys[i] is { } key)
             {
-                key.Value = a.Key;
+                key.Value = shown;
                 Resize(key.GameObject, chip);
                 if (key.Transform.Parent is { } box) Resize(box.GameObject, chip);
             }

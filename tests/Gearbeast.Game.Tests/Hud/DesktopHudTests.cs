@@ -26,6 +26,12 @@ public class DesktopHudTests
         Assert.Equal("FIRE", bar.Labels[0]!.Value);
         Assert.Equal(FormActions.Robot.Actions.Count, bar.Slots.Count(s => s!.ActiveSelf));
 
+        // A gamepad plugged in: the pad's buttons where it has them.
+        h.Input.At(h.Frame + 1, f => f.GamepadConnected = true);
+        h.Step(2);
+        Assert.Equal("RT", bar.Keys[0]!.Value);
+        Assert.Equal("Q", bar.Keys[1]!.Value);
+
         ControlSettings.Of(h.World).TouchControls = true;
         h.Step();
         Assert.Equal(0f, bar.Group.Alpha);
