@@ -30,6 +30,7 @@ public static class HeroPlayground
         HeroFactory.BuildControls(world);
         HeroFactory.BuildFlameGauge(world);
         WeaponHud.Create(world, camera.GameObject.GetComponent<Camera>());
+        HeadsUp(world, camera.GameObject.GetComponent<Camera>());
         var keys = new GameObject(world, "PlaygroundKeys").AddComponent<PlaygroundKeys>();
         keys.Robot = robot;
         keys.Lion = lion;
@@ -42,6 +43,16 @@ public static class HeroPlayground
         // The yard's sparring robot shoots back: start with full health whatever an earlier level left.
         Gearbeast.Game.Level.MyGameManager.PlayerHealth = 500;
         Gearbeast.Game.Level.MyGameManager.GameEnd = false;
+    }
+
+    // The level's desktop heads-up, without a score: the yard keeps none.
+    private static void HeadsUp(World world, Camera? view)
+    {
+        var canvas = Scenes.PanelKit.Canvas(world, "YardHud");
+        canvas.SortOrder = 8;
+        var hud = Scenes.PanelKit.Fill(world, "YardHeadsUp", canvas.Transform).Transform;
+        Scenes.DesktopHud.BuildUnder(world, hud, view);
+        Scenes.DesktopHud.BuildOver(world, hud, view, withScore: false);
     }
 
     /// <summary>A target on a post: tagged as an enemy robot, with hit points, so shots bring it down.</summary>

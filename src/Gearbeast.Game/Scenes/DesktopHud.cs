@@ -27,10 +27,10 @@ public static class DesktopHud
     /// <summary>What lies under the rest of the heads-up: the enemy markers, so the panels stay readable over them.</summary>
     public static void BuildUnder(World world, Transform hud, Camera? view) => Markers(world, hud, view);
 
-    /// <summary>What lies over it: score, weapon, the hit cue and the action bar.</summary>
-    public static void BuildOver(World world, Transform hud, Camera? view)
+    /// <summary>What lies over it: score (where a level keeps one), weapon, the hit cue and the action bar.</summary>
+    public static void BuildOver(World world, Transform hud, Camera? view, bool withScore = true)
     {
-        Score(world, hud);
+        if (withScore) Score(world, hud);
         Weapon(world, hud);
         Cue(world, hud, view);
         Actions(world, hud);
