@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gearbeast.Engine.Core;
+using Gearbeast.Engine.Rendering;
 
 namespace Gearbeast.Game.Player;
 
@@ -35,5 +36,8 @@ public sealed class CarCamera : Behaviour
     {
         if (target == null) return;
         Transform.Rotation = Rotations.Lerp(Transform.Rotation, target!.Rotation, Time.FixedDeltaTime * rotSpeed);
+        // The flying form is drawn between its physics steps: the rig's view goes along with it.
+        var view = GetComponentInChildren<Camera>();
+        if (view is not null) view.Follows = target;
     }
 }

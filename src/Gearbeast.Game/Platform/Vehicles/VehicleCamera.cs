@@ -52,7 +52,11 @@ public sealed class VehicleCamera : Behaviour
         _placed = true;
         Transform.SetPositionAndRotation(position, Rotations.LookRotation(pivot - position));
         if (_camera is not null)
+        {
             _camera.FieldOfView = GameMath.Lerp(minFieldOfView, maxFieldOfView, MathF.Abs(car.ForwardSpeed) / MathF.Max(1f, car.NitroTopSpeed));
+            // The car is drawn between its physics steps: the view goes along, so the two never judder.
+            _camera.Follows = t;
+        }
     }
 
     // Follow the nose; when rolling backward fast, the camera keeps looking the way the car goes.
