@@ -23,8 +23,9 @@ public static class FormButtons
 
     private static readonly Vector2 TopRight = new(1f, 0f);
     private static readonly Vector2 Size = new(132f, 52f);
-    private static readonly Vector2 SlotA = new(-170f, 96f);
-    private static readonly Vector2 SlotB = new(-316f, 96f);
+    // Under the weapon's ammunition line, left of the robot's car button.
+    private static readonly Vector2 SlotA = new(-170f, 136f);
+    private static readonly Vector2 SlotB = new(-316f, 136f);
 
     // The car's own two (back to the robot, take off) live on the car's control canvas.
     public static void Build(World world, Transform canvas, MyGameManager gm, Transform carControls)

@@ -125,9 +125,7 @@ public static class GameplayHud
         var hint = Box(world, "KeysHint", hud, Bottom, new Vector2(900f, 30f), new Vector2(0f, -8f), Color.FromBytes(10, 14, 24, 150));
         hint.RaycastTarget = false;
         var keys = Label(world, "Keys", hint.Transform, FormKeyHint.LineOf(Platform.Controls.FormActions.Robot), 17, Centre, new Vector2(900f, 30f), Vector2.Zero);
-        var line = hint.GameObject.AddComponent<FormKeyHint>();
-        line.Line = keys;
-        line.Box = hint.GameObject.GetComponent<RectLayout>();
+        hint.GameObject.AddComponent<FormKeyHint>().Line = keys;
         hint.GameObject.AddComponent<Hud.TouchOnly>();
     }
 
