@@ -9,6 +9,9 @@ internal static class RunFiles
     /// <summary>The files of the data folder that change how a run plays.</summary>
     internal static readonly string[] Names = ["prefs.json", "ads.json", "remote-settings.json", "promotion.json"];
 
+    // The largest of those files is the progress store, kept to 1 MB by the store itself.
+    private const int CaptureCap = Engine.Storage.KeyValueStore.MaxFileBytes;
+
     /// <summary>The contents of those files that exist in <paramref name="folder"/>.</summary>
     internal static SortedDictionary<string, string> Capture(string folder)
     {
@@ -16,7 +19,10 @@ internal static class RunFiles
         foreach (var name in Names)
         {
             var path = Path.Combine(folder, name);
-            if (File.Exists(path)) files[name] = File.ReadAllText(path);
+            // A pipe or a device where a settings file belongs is not captured: reading it could hang.
+            if (Engine.Storage.BoundedFile.KindOf(path) != Engine.Storage.FileKind.Regular) continue;
+            try { files[name] = Engine.Storage.BoundedFile.ReadAllText(path, CaptureCap); }
+            catch (InvalidDataException) { /* far too big to be a settings file: the run starts without it */ }
         }
         return files;
     }

@@ -35,11 +35,11 @@ public static class ReplayFile
     /// <summary>Reads a replay made by <paramref name="gameVersion"/>; anything else is a <see cref="ReplayException"/> saying why.</summary>
     public static Replay Load(string path, string gameVersion)
     {
-        var info = new FileInfo(path);
-        if (!info.Exists) throw new ReplayException($"the replay '{path}' does not exist");
-        if (info.Length > MaxBytes) throw new ReplayException($"the replay '{path}' is too large to be a replay ({info.Length} bytes)");
+        if (Storage.BoundedFile.KindOf(path) == Storage.FileKind.Missing) throw new ReplayException($"the replay '{path}' does not exist");
         string text;
-        try { text = File.ReadAllText(path, new UTF8Encoding(false, throwOnInvalidBytes: true)); }
+        // Only an ordinary file, and never more than the cap: a pipe would hang the start, a device fill memory.
+        try { text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(Storage.BoundedFile.ReadAllBytes(path, (int)MaxBytes)); }
+        catch (InvalidDataException ex) { throw new ReplayException($"the replay '{path}' cannot be read: {ex.Message}"); }
         catch (DecoderFallbackException) { throw new ReplayException($"the replay '{path}' is damaged: it is not text"); }
         return Parse(text, gameVersion, path);
     }

@@ -107,6 +107,18 @@ public class ReplayFileTests
         Assert.Contains("does not exist", ex.Message);
     }
 
+    // A pipe named as the replay used to hang the start.
+    [Fact]
+    public async Task A_replay_that_is_a_pipe_is_refused_without_hanging()
+    {
+        using var folder = new Storage.TempFolder();
+        var path = folder.File("a.replay");
+        Storage.SpecialFiles.Fifo(path);
+        // A hang shows as a time-out.
+        var ex = await Task.Run(() => Assert.Throws<ReplayException>(() => ReplayFile.Load(path, Version))).WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.Contains("not an ordinary file", ex.Message);
+    }
+
     /// <summary>Recomputes the checksum after a deliberate edit, as a foreign but intact file would have it.</summary>
     private static string Resealed(string text)
     {
