@@ -43,7 +43,12 @@ public static partial class VehicleFactory
         if (parent is null) go.AddComponent<Canvas>().SortOrder = 12;
         else go.AddComponent<RectLayout>().Stretch();
         var canvas = go.AddComponent<VehicleCanvas>();
-        var t = go.Transform;
+        // The buttons show only while touch controls are on, like every other on-screen control; the
+        // keyboard and the gamepad work them either way, and the speedometer always shows.
+        var buttons = Child(go.Transform, "Buttons");
+        buttons.AddComponent<RectLayout>().Stretch();
+        buttons.AddComponent<TouchVisibility>();
+        var t = buttons.Transform;
         var bottomLeft = new Vector2(0f, 1f);
         var bottomRight = new Vector2(1f, 1f);
         canvas.leftButton = Pedal(t, "Left", "<", bottomLeft, new Vector2(90f, -100f), new Vector2(120f, 120f), round: true);
@@ -62,7 +67,7 @@ public static partial class VehicleFactory
         keys.rightButton = canvas.rightButton;
         keys.nitroButton = canvas.nitroButton;
         keys.rcc_Settings = canvas.settings;
-        SpeedDial(world, t);
+        SpeedDial(world, go.Transform);
         return canvas;
     }
 
@@ -83,12 +88,12 @@ public static partial class VehicleFactory
         return go.AddComponent<PedalButton>();
     }
 
-    // Speed big, gear beside it, the revs and the nitro as two bars under them; above the steering
-    // arrows, clear of the car.
+    // Speed big, gear beside it, the revs and the nitro as two bars under them: bottom centre, between
+    // the steering arrows and the pedals and below the car.
     private static void SpeedDial(World world, Transform parent)
     {
         var dial = Child(parent, "Speedometer");
-        dial.AddComponent<RectLayout>().Place(new Vector2(0f, 1f), new Vector2(260f, 110f), new Vector2(160f, -250f), new Vector2(0.5f, 0.5f));
+        dial.AddComponent<RectLayout>().Place(new Vector2(0.5f, 1f), new Vector2(260f, 100f), new Vector2(0f, -60f), new Vector2(0.5f, 0.5f));
         dial.AddComponent<Image>().Color = Palette.UiPanel with { A = 0.7f };
         var meter = dial.AddComponent<Speedometer>();
         meter.speedText = Label(dial.Transform, "0", 46, TextAnchor.MiddleRight, new Vector2(-48f, -14f), new Vector2(130f, 60f));
