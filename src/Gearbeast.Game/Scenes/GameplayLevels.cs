@@ -51,9 +51,11 @@ public static class GameplayLevels
     /// <summary>How many challenge levels there are; the menus and the unlock rule use this.</summary>
     public static int Count => Challenge.Length;
 
-    // Free mode never ends by clearing the city, so it gets a lively mix of every kind of enemy.
+    // Free mode never ends by clearing the city, so it gets a lively mix of every kind of enemy,
+    // and a waterfront where the dog and the shark can be played.
     public static readonly GameplayLevel FreeMode =
-        new(new CityStyle("Free Roam", 4, 10f, 40f, new[] { Palette.Steel, CityColors.Cream, CityColors.Slate, CityColors.Brick }, 53, 0.25f, CityLandmark.Plaza),
+        new(new CityStyle("Free Roam", 4, 10f, 40f, new[] { Palette.Steel, CityColors.Cream, CityColors.Slate, CityColors.Brick }, 53, 0.25f, CityLandmark.Plaza,
+                CityFeature.Waterfront),
             LevelSky.Afternoon, 90f, "Free mode: 90 seconds, no rules.", 4, LevelMusic.Stadium);
 
     public const string FreeModeObjective = "Free mode: 90 seconds, no rules. Wreck as many enemies as you can before the clock runs out.";

@@ -38,7 +38,11 @@ public static class GameplaySceneBuilder
         CountLabels(world, gm, levels);
         Rockets(world, gm);
         if (gm.InstructionPanel?.Transform.Parent is { } canvas)
-            UnderwaterOverlay.Arm(gm.TrasformerPlayers, UnderwaterOverlay.Build(world, canvas));
+        {
+            var murk = UnderwaterOverlay.Build(world, canvas);
+            UnderwaterOverlay.Arm(gm.TrasformerPlayers, murk);
+            FreeModeWaterfront.Build(world, gm, env.FreeMode, GameplayLevels.FreeMode.City, murk);
+        }
         gm.Env = env.Root;
         gm.FreeModeLevel = env.FreeMode;
         gm.totalLevels = levels.Count;
