@@ -39,7 +39,9 @@ public sealed class WeaponReadout : Behaviour
         _shownAmmo = ammo;
         _shownReloading = launcher.Reloading;
         if (Ammo is null) return;
-        Ammo.Value = launcher.Reloading ? "RELOADING" : launcher.InfinityAmmo ? "UNLIMITED" : ammo + " / " + launcher.AmmoMax;
+        // A rack that never refills by itself (rockets waiting for a crate) is empty, not reloading.
+        Ammo.Value = launcher.Reloading ? (float.IsFinite(launcher.ReloadTime) ? "RELOADING" : "EMPTY")
+            : launcher.InfinityAmmo ? "UNLIMITED" : ammo + " / " + launcher.AmmoMax;
     }
 
     // Launchers are named for what they are on the hero ("Gun", "Rockets").

@@ -50,6 +50,14 @@ public class DesktopHudTests
         h.Step(2);
         Assert.Equal("ROCKETS", h.Text("WeaponName"));
         Assert.Equal("12 / " + rockets.AmmoMax, h.Text("AmmoText"));
+
+        // The level's rack refills only from crates: once it is spent it reads empty, not reloading.
+        rockets.Ammo = 0;
+        rockets.Shoot();
+        h.Step();
+        Assert.False(float.IsFinite(rockets.ReloadTime));
+        Assert.Equal("EMPTY", h.Text("AmmoText"));
+        Assert.Equal(0f, h.Component<Engine.UI.Image>("ReloadBar").FillAmount);
     }
 
     [Fact]

@@ -50,7 +50,7 @@ public sealed class WeaponLauncher : Behaviour
     public bool Reloading => _reloadEnds >= 0f;
 
     /// <summary>How far the reload has come, 0 to 1; 0 when not reloading.</summary>
-    public float ReloadProgress => Reloading && ReloadTime > 0f ? GameMath.Clamp01(1f - (_reloadEnds - Time.Time) / ReloadTime) : 0f;
+    public float ReloadProgress => Reloading && ReloadTime > 0f && float.IsFinite(ReloadTime) ? GameMath.Clamp01(1f - (_reloadEnds - Time.Time) / ReloadTime) : 0f;
 
     /// <summary>Projectiles fired so far.</summary>
     public int ShotsFired { get; private set; }
