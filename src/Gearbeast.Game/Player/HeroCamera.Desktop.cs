@@ -25,12 +25,11 @@ public sealed partial class HeroCamera
     // Above the chase line of the phone camera, so the view looks over the hero's head.
     public float lookHeight = 0.6f;
     public float cameraRadius = 0.3f;
-    // Closer than this to the hero's axis the hero is hidden, so the view is never filled by it.
-    public float fadeDistance = 1.1f;
+    // Closer than this to the hero's axis the hero starts to fade; at a third of it, it is gone.
+    public float fadeDistance = 1.8f;
 
     private bool _pitchLocked;
-    private MeshRenderer[]? _heroRenderers;
-    private bool _heroHidden;
+    private HeroFade? _fade;
 
     /// <summary>True when this camera is driven by the desktop scheme (mouse look, camera-relative moves).</summary>
     internal bool DesktopScheme => ControlSettings.Of(World).Desktop;
@@ -109,7 +108,9 @@ public sealed partial class HeroCamera
         var position = reach > 1e-4f ? head + toWanted * (curDist / reach) : head;
         c.Rotation = rotation;
         c.Position = position;
-        FadeHero(Horizontal(position - h.Position).Length() < fadeDistance && MathF.Abs(position.Y - head.Y) < heroHeight + 1f);
+        float across = Horizontal(position - h.Position).Length();
+        bool level = MathF.Abs(position.Y - head.Y) < heroHeight + 1f;
+        FadeHero(level ? GameMath.InverseLerp(fadeDistance / 3f, fadeDistance, across) : 1f);
     }
 
     private void DesktopFirstPerson()
@@ -122,7 +123,7 @@ public sealed partial class HeroCamera
         var eye = headBone is not null ? headBone.Position : h.Position + Vector3.UnitY * heroHeight;
         c.Rotation = rotation;
         c.Position = eye + rotation.Rotate(Vector3.UnitZ) * 0.25f + Vector3.UnitY * 0.2f;
-        FadeHero(true);
+        FadeHero(0f);
     }
 
     /// <summary>
@@ -139,14 +140,14 @@ public sealed partial class HeroCamera
         return PhysicsWorld.Of(World).Raycast(origin, forward, out var hit, reach, collisionLayers) ? hit.Point : origin + forward * reach;
     }
 
-    private void FadeHero(bool hidden)
+    private void FadeHero(float strength)
     {
-        if (hidden == _heroHidden) return;
-        _heroHidden = hidden;
-        _heroRenderers ??= GetComponentsInChildren<MeshRenderer>();
-        foreach (var r in _heroRenderers)
-            if (r != null) r!.Enabled = !hidden;
+        _fade ??= new HeroFade(GetComponentsInChildren<MeshRenderer>());
+        _fade.Set(strength);
     }
+
+    /// <summary>How strongly the hero is drawn, 0 to 1 (it fades as the camera comes close).</summary>
+    internal float HeroStrength => _fade?.Strength ?? 1f;
 
     private static Vector3 Horizontal(Vector3 v) => new(v.X, 0f, v.Z);
 }

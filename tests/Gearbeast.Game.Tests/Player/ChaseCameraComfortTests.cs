@@ -2,14 +2,13 @@ using System.Numerics;
 using Gearbeast.Engine.Core;
 using Gearbeast.Engine.Input;
 using Gearbeast.Engine.Physics;
-using Gearbeast.Engine.Rendering;
 using Gearbeast.Game.Player;
 
 namespace Gearbeast.Game.Tests.Player;
 
 // The desktop chase camera over a walk that backs the hero into the city's walls and swings the
 // view all round there: the camera is never inside a wall, a building or the hero.
-public class ChaseCameraComfortTests
+public class ChaseCameraComfortTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     [Fact]
     public void Backed_against_walls_and_looked_round_the_camera_stays_out_of_walls_and_of_the_hero()
@@ -20,8 +19,7 @@ public class ChaseCameraComfortTests
         var physics = PhysicsWorld.Of(h.World);
         int solid = cam.collisionLayers;
         var overlaps = new List<Collider>();
-        var renderers = hero.GetComponentsInChildren<MeshRenderer>();
-        int checkedFrames = 0, pulledIn = 0;
+        int checkedFrames = 0, pulledIn = 0, faded = 0;
         var problems = new List<string>();
 
         void Check()
@@ -33,7 +31,9 @@ public class ChaseCameraComfortTests
             var axis = hero.Transform.Position;
             float across = new Vector2(p.X - axis.X, p.Z - axis.Z).Length();
             bool inHero = across < 0.45f && MathF.Abs(p.Y - axis.Y) < HeroFactory.RobotHeight * 0.5f;
-            if (inHero && renderers.Any(r => r.Enabled)) problems.Add($"frame {h.Frame}: camera inside the hero, and the hero is drawn");
+            if (inHero && cam.HeroStrength > 0f) problems.Add($"frame {h.Frame}: camera inside the hero, and the hero is drawn");
+            if (across < cam.fadeDistance * 0.5f && cam.HeroStrength >= 1f) problems.Add($"frame {h.Frame}: camera {across:F2} from the hero, which is not faded");
+            if (across < cam.fadeDistance) faded++;
             if (cam.CurrentDistance < cam.WantedDistance - 1f) pulledIn++;
             checkedFrames++;
         }
@@ -50,5 +50,6 @@ public class ChaseCameraComfortTests
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems.Take(8)));
         Assert.True(pulledIn > 20, $"the walk never brought the camera up against a wall ({pulledIn} of {checkedFrames} frames)");
+        output.WriteLine($"{faded} of {checkedFrames} frames with the hero faded");
     }
 }
