@@ -12,7 +12,8 @@ namespace Gearbeast.Game.Scenes;
 // and a glint that flashes by the logo every few seconds.
 public static class SplashSky
 {
-    public static readonly Vector3 CameraAt = new(0f, -1f, -10f);
+    // Far enough back that a new cloud, made just past x = 15, drifts in at once from the right edge.
+    public static readonly Vector3 CameraAt = new(0f, -1.5f, -13.5f);
     private const float GlintEvery = 2.4f;
     private const float GlintFor = 0.35f;
     private static readonly Color Day = Color.FromBytes(58, 124, 204);
