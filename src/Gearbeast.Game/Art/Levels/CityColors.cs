@@ -34,7 +34,7 @@ public static class CityColors
     public static readonly Color Olive = Color.FromBytes(96, 104, 60);
 
     // The water's surface lets the bed and a swimmer show through.
-    public static readonly Engine.Rendering.Material WaterMaterial = new(WaterSurface, "water") { Smoothness = 0.9f };
+    public static readonly Engine.Rendering.Material WaterMaterial = new(WaterSurface, "water") { Smoothness = 0.35f };
 
     // The pools under the night lamps add light to the street without hiding it.
     public static readonly Engine.Rendering.Material LampPoolMaterial = new(LampPool, "lamp pool") { Additive = true, Unlit = true };
