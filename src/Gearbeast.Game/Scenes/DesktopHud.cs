@@ -25,7 +25,11 @@ public static class DesktopHud
     public const int ActionSlots = 8;
 
     /// <summary>What lies under the rest of the heads-up: the enemy markers, so the panels stay readable over them.</summary>
-    public static void BuildUnder(World world, Transform hud, Camera? view) => Markers(world, hud, view);
+    public static void BuildUnder(World world, Transform hud, Camera? view)
+    {
+        Markers(world, hud, view);
+        hud.GameObject.AddComponent<PlayPointer>();
+    }
 
     /// <summary>What lies over it: score (where a level keeps one), weapon, the hit cue and the action bar.</summary>
     public static void BuildOver(World world, Transform hud, Camera? view, bool withScore = true)

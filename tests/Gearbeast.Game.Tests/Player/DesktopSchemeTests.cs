@@ -147,6 +147,11 @@ public class DesktopSchemeTests
         h.Press("pausePanel", "Resume");
         h.Step(2);
         Assert.True(capture.Captured);
+
+        // Driven from another camera (a car's, say), the level in play still holds it.
+        Hero(h).Cam.Enabled = false;
+        h.Step(2);
+        Assert.True(capture.Captured);
     }
 
     [Fact]
