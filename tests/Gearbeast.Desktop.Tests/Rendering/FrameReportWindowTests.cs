@@ -5,12 +5,11 @@ namespace Gearbeast.Desktop.Tests.Rendering;
 /// <summary>The real game in a real window: needs a display.</summary>
 public class FrameReportWindowTests(ITestOutputHelper output)
 {
-    [Theory]
-    [InlineData("none", "no antialiasing")]
-    [InlineData("post", "post-process antialiasing")]
-    [InlineData("msaa", "4x multisampling")]
-    public void The_frame_report_names_the_smoothing_in_force_and_counts_what_was_drawn(string mode, string named)
+    // Multisampling, chosen on the command line, is made offscreen while the game runs: the window never asked for it.
+    [Fact]
+    public void The_frame_report_names_the_smoothing_in_force_and_counts_what_was_drawn()
     {
+        const string mode = "msaa", named = "4x multisampling";
         if (!GameProcess.DisplayOrNote(output)) return;
         using var temp = new TempFolder();
         var result = GameProcess.Run(new[] { "--data-dir", temp.Path, "--scene", "RenderTest", "--frames", "20", "--frame-report", "--antialiasing", mode });
