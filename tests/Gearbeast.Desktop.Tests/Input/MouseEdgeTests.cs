@@ -7,6 +7,7 @@ using Xunit.Abstractions;
 namespace Gearbeast.Desktop.Tests.Input;
 
 /// <summary>Mouse presses and releases shorter than a frame: every one reaches the game, in order.</summary>
+[Collection(AloneOnTheDisplay.Name)]
 public class MouseEdgeTests(ITestOutputHelper output)
 {
     private static string Seen(InputState input, MouseButton b)
