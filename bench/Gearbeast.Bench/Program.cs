@@ -1,6 +1,6 @@
 namespace Gearbeast.Bench;
 
-/// <summary>Runs benchmarks by name: <c>dotnet run -c Release --project bench/Gearbeast.Bench -- all|frameloop|simulation|level|physics|vehicles|store|traffic</c>.</summary>
+/// <summary>Runs benchmarks by name: <c>dotnet run -c Release --project bench/Gearbeast.Bench -- all|frameloop|simulation|level|physics|vehicles|store|traffic|autoplay</c>.</summary>
 internal static class Program
 {
     private static int Main(string[] args)
@@ -17,9 +17,10 @@ internal static class Program
         if (all || which == "vehicles") { rc |= VehicleBench.Run(rest); any = true; }
         if (all || which == "store") { rc |= StoreBench.Run(rest); any = true; }
         if (all || which == "traffic") { rc |= TrafficBench.Run(rest); any = true; }
+        if (all || which == "autoplay") { AutoplayBench.Run(Console.Out); any = true; }
         if (!any)
         {
-            Console.Error.WriteLine($"unknown benchmark '{which}'; choose: all, frameloop, simulation, level, physics, vehicles, store, traffic [--steps N] [--rounds N]");
+            Console.Error.WriteLine($"unknown benchmark '{which}'; choose: all, frameloop, simulation, level, physics, vehicles, store, traffic, autoplay [--steps N] [--rounds N]");
             return 2;
         }
         return rc;
