@@ -17,7 +17,8 @@ public static class AutoplayBench
 
     public static void Run(TextWriter output)
     {
-        Play(99, bot: true, frames: 0); // compiles the code first; not counted
+        // A round first, not counted, so the code the runs go through is compiled and optimised.
+        foreach (int seed in Seeds) Play(seed, bot: true, frames: 0);
         foreach (int seed in Seeds)
         {
             var played = Play(seed, bot: true, frames: 0);

@@ -37,11 +37,19 @@ internal sealed class BotEyes
         }
     }
 
-    /// <summary>The enemy nearest to <paramref name="from"/>, or null when none is left.</summary>
+    // A flyer counts as this much further away: it keeps moving and is hard to hit from the ground, so
+    // the robots on the streets come first unless a flyer is right overhead or nothing else is left.
+    private const float FlyerCost = 2.5f;
+
+    /// <summary>
+    /// The enemy to go for from <paramref name="from"/>: the nearest, with flyers counted further off,
+    /// or null when none is left; <paramref name="distance"/> is its real distance.
+    /// </summary>
     public GameObject? NearestEnemy(Vector3 from, out float distance)
     {
         GameObject? best = null;
         distance = float.PositiveInfinity;
+        float bestCost = float.PositiveInfinity;
         foreach (var tag in EnemyTags)
         {
             _found.Clear();
@@ -50,8 +58,10 @@ internal sealed class BotEyes
             {
                 if (!e.ActiveInHierarchy) continue;
                 float d = Vector3.Distance(from, e.Transform.Position);
-                if (d < distance)
+                float cost = tag == "FlyEnemy" ? d * FlyerCost : d;
+                if (cost < bestCost)
                 {
+                    bestCost = cost;
                     distance = d;
                     best = e;
                 }

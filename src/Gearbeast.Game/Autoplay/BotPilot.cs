@@ -17,6 +17,8 @@ internal sealed class BotPilot
 {
     private const float EngageRange = 20f, FlyerEngageRange = 30f, FireRange = 70f;
     private const float TooClose = 7f, TravelFormDistance = 80f, FightFormDistance = 35f;
+    // About how fast the hero's shots fly, metres a second.
+    private const float ShotSpeed = 60f;
     private const float SwapEvery = 6f, SideEvery = 2.2f, StuckCheck = 1.5f, StuckMetres = 0.8f, DetourSeconds = 1f;
 
     private readonly World _world;
@@ -24,7 +26,8 @@ internal sealed class BotPilot
     private readonly BotRoute _route;
     private readonly BotAim _aim = new();
     private readonly BotForms _forms;
-    private GameObject? _target;
+    private GameObject? _target, _leadTarget;
+    private Vector3 _lastTargetPoint, _targetVelocity;
     private int _lastHealth = int.MinValue;
     private float _hitUntil, _firingFor, _sideClock, _side = 1f;
     private float _stuckClock, _detourUntil;
@@ -53,7 +56,7 @@ internal sealed class BotPilot
             hands.Rest();
             return;
         }
-        var aimPoint = BotEyes.AimPoint(target);
+        var aimPoint = Lead(target, BotEyes.AimPoint(target), at, dt);
         float distance = Vector3.Distance(at, aimPoint);
         bool sees = InSight(hero, target, aimPoint);
         WatchHealth(now);
@@ -72,6 +75,20 @@ internal sealed class BotPilot
         hands.Fire = sees && aimed && distance < FireRange;
         Thought = (distance, sees, _aim.Error, hands.Fire, target.Name);
         SwapNowAndThen(hands, dt);
+    }
+
+    // Shots take time to arrive: aim where a moving target will be, from how it moved lately.
+    private Vector3 Lead(GameObject target, Vector3 point, Vector3 from, float dt)
+    {
+        if (!ReferenceEquals(target, _leadTarget) || dt <= 0f)
+        {
+            _leadTarget = target;
+            _targetVelocity = Vector3.Zero;
+        }
+        else _targetVelocity = Vector3.Lerp(_targetVelocity, (point - _lastTargetPoint) / dt, 0.2f);
+        _lastTargetPoint = point;
+        float flight = Vector3.Distance(from, point) / ShotSpeed;
+        return point + _targetVelocity * flight;
     }
 
     private GameObject? PickTarget(Vector3 at)
