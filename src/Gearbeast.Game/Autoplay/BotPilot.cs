@@ -10,8 +10,8 @@ namespace Gearbeast.Game.Autoplay;
 /// <summary>
 /// The bot at play: picks the nearest enemy, goes to it over the navigation mesh, and once in range
 /// and in sight circles it while the view is turned onto it and the trigger held; it steps aside when
-/// hit or stuck, swaps weapons now and then, and takes a faster form for long ways when the form it
-/// is in offers one.
+/// hit or stuck, takes the homing rockets for flyers and the guns for the rest, and takes a faster
+/// form for long ways when the form it is in offers one.
 /// </summary>
 internal sealed class BotPilot
 {
@@ -19,7 +19,7 @@ internal sealed class BotPilot
     private const float TooClose = 7f, TravelFormDistance = 80f, FightFormDistance = 35f;
     // About how fast the hero's shots fly, metres a second.
     private const float ShotSpeed = 60f;
-    private const float SwapEvery = 6f, SideEvery = 2.2f, StuckCheck = 1.5f, StuckMetres = 0.8f, DetourSeconds = 1f;
+    private const float SwapWait = 0.5f, SideEvery = 2.2f, StuckCheck = 1.5f, StuckMetres = 0.8f, DetourSeconds = 1f;
 
     private readonly World _world;
     private readonly BotEyes _eyes;
@@ -29,7 +29,7 @@ internal sealed class BotPilot
     private GameObject? _target, _leadTarget;
     private Vector3 _lastTargetPoint, _targetVelocity;
     private int _lastHealth = int.MinValue;
-    private float _hitUntil, _firingFor, _sideClock, _side = 1f;
+    private float _hitUntil, _swapAllowedAt, _sideClock, _side = 1f;
     private float _stuckClock, _detourUntil;
     private int _stuckTimes;
     private Vector3 _stuckFrom;
@@ -74,7 +74,7 @@ internal sealed class BotPilot
             : MathF.Abs(GameMath.DeltaAngle(BotAim.Yaw(hero.Transform.Forward), BotAim.Yaw(aimPoint - at))) < 10f;
         hands.Fire = sees && aimed && distance < FireRange;
         Thought = (distance, sees, _aim.Error, hands.Fire, target.Name);
-        SwapNowAndThen(hands, dt);
+        ChooseWeapon(hands, hero, target, now);
     }
 
     // Shots take time to arrive: aim where a moving target will be, from how it moved lately.
@@ -217,12 +217,22 @@ internal sealed class BotPilot
         }
     }
 
-    private void SwapNowAndThen(BotHands hands, float dt)
+    // Homing rockets for flyers while there are rockets, the guns for everything else: a tap of the
+    // form's weapon-swap key when the weapon in hand is the other kind.
+    private void ChooseWeapon(BotHands hands, GameObject hero, GameObject target, float now)
     {
-        _firingFor = hands.Fire ? _firingFor + dt : _firingFor;
-        if (_firingFor < SwapEvery) return;
-        _firingFor = 0f;
-        if (_forms.KeyOf("SWAP WEAPON") is Key key) hands.Tap(key);
+        if (now < _swapAllowedAt || hero.GetComponent<HeroWeapon>() is not { } weapon || weapon.GetCurrentWeapon() is not { } current) return;
+        bool wantRockets = target.Tag == "FlyEnemy" && HasRockets(weapon);
+        if (current.Seeker == wantRockets || _forms.KeyOf("SWAP WEAPON") is not Key key) return;
+        hands.Tap(key);
+        _swapAllowedAt = now + SwapWait;
+    }
+
+    private static bool HasRockets(HeroWeapon weapon)
+    {
+        foreach (var l in weapon.WeaponLists)
+            if (l != null && l!.Seeker && (l.InfinityAmmo || l.Ammo > 0)) return true;
+        return false;
     }
 
     private static Vector3 Normal(Vector3 v) => v.LengthSquared() < 1e-8f ? Vector3.Zero : Vector3.Normalize(v);
