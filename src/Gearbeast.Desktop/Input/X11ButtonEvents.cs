@@ -36,8 +36,11 @@ internal sealed unsafe class X11ButtonEvents : IDisposable
     {
         var display = XOpenDisplay(IntPtr.Zero);
         if (display == IntPtr.Zero) return null;
-        int major = 2, minor = 0;
-        if (XQueryExtension(display, "XInputExtension", out int opcode, out _, out _) == 0 || XIQueryVersion(display, ref major, ref minor) != 0)
+        // 2.2 at least: from 2.1 on, raw events reach every client that asked for them, also while another
+        // (the window library holding the pointer in play) has the pointer grabbed.
+        int major = 2, minor = 2;
+        if (XQueryExtension(display, "XInputExtension", out int opcode, out _, out _) == 0 || XIQueryVersion(display, ref major, ref minor) != 0
+            || major < 2 || (major == 2 && minor < 1))
         {
             XCloseDisplay(display);
             return null;
