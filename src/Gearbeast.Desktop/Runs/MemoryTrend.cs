@@ -5,9 +5,10 @@ namespace Gearbeast.Desktop.Runs;
 /// <summary>
 /// How memory went over a soak: start and end, the slope of a straight line through every sample,
 /// and the growth from the first minute to the last, which is what the soak is judged by. A minute is
-/// judged by its highest sample (the first and last third of a run shorter than two minutes): the
-/// heap of a level is larger than the menu's, so single samples rise and fall with the scene, while a
-/// leak lifts every peak.
+/// judged by its highest sample (the first and last third of a run shorter than two minutes), taken
+/// where both minutes have them from the samples made on coming back to the main menu: a later level
+/// holds more than an earlier one (a bigger city, more enemies), so samples made in play grow with the
+/// bot's progress, while the menu is the same screen every time and only a leak lifts it.
 /// </summary>
 internal sealed class MemoryTrend(IReadOnlyList<MemorySample> samples)
 {
@@ -32,8 +33,9 @@ internal sealed class MemoryTrend(IReadOnlyList<MemorySample> samples)
         if (samples.Count < 2) return 0;
         double end = samples[^1].Seconds;
         double window = end >= 120 ? 60 : end / 3;
-        double first = samples.Where(s => s.Seconds <= window).Max(s => (double)pick(s));
-        double last = samples.Where(s => s.Seconds >= end - window).Max(s => (double)pick(s));
+        bool menus = samples.Any(s => s.AtMenu && s.Seconds <= window) && samples.Any(s => s.AtMenu && s.Seconds >= end - window);
+        double first = samples.Where(s => s.Seconds <= window && (s.AtMenu || !menus)).Max(s => (double)pick(s));
+        double last = samples.Where(s => s.Seconds >= end - window && (s.AtMenu || !menus)).Max(s => (double)pick(s));
         return first <= 0 ? 0 : last / first - 1;
     }
 

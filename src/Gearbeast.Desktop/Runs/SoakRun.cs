@@ -16,6 +16,7 @@ internal static class SoakRun
     internal static int Run(DesktopOptions options, double minutes, TextWriter stdout, TextWriter stderr)
     {
         int seed = options.Seed ?? 1;
+        SoakWarmUp.Run(seed);
         using var game = HeadlessGame.Create(seed);
         var bot = new SoakBot(game.World);
         var wall = Stopwatch.StartNew();
@@ -26,14 +27,16 @@ internal static class SoakRun
         using var self = Process.GetCurrentProcess();
         game.Start(plan, null);
         double last = wall.Elapsed.TotalMilliseconds, nextSample = 0;
+        var menu = new MenuArrivals(game.World);
         game.Run(plan, int.MaxValue, afterFrame: _ =>
         {
             double now = wall.Elapsed.TotalMilliseconds;
             times.Add(now - last);
-            if (now / 1000 >= nextSample)
+            bool atMenu = menu.JustArrived();
+            if (atMenu || now / 1000 >= nextSample)
             {
-                samples.Add(Sample(self, wall));
-                nextSample += SampleSeconds;
+                samples.Add(Sample(self, wall, atMenu));
+                if (!atMenu) nextSample += SampleSeconds;
                 now = wall.Elapsed.TotalMilliseconds;
             }
             last = now;
@@ -51,10 +54,10 @@ internal static class SoakRun
     }
 
     // A full collection first, so the heap figure is what is alive rather than where the collector happens to be.
-    private static MemorySample Sample(Process self, Stopwatch wall)
+    private static MemorySample Sample(Process self, Stopwatch wall, bool atMenu = false)
     {
         long managed = GC.GetTotalMemory(forceFullCollection: true);
         self.Refresh();
-        return new MemorySample(wall.Elapsed.TotalSeconds, managed, self.PrivateMemorySize64);
+        return new MemorySample(wall.Elapsed.TotalSeconds, managed, self.PrivateMemorySize64, atMenu);
     }
 }

@@ -37,6 +37,24 @@ public class SoakTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void Where_both_minutes_came_back_to_the_menu_memory_is_judged_there_not_by_the_levels_between()
+    {
+        // Later levels hold more than the first (the level samples climb), while the menu stays the same size.
+        var samples = new List<MemorySample>();
+        for (int i = 0; i < 12; i++)
+        {
+            samples.Add(new MemorySample(i * 10, (40L + 3 * i) << 20, 100 << 20));
+            samples.Add(new MemorySample(i * 10 + 5, (30L + (i % 2)) << 20, 100 << 20, AtMenu: true));
+        }
+        var trend = new MemoryTrend(samples);
+        Assert.Equal(0.0, trend.ManagedGrowth, 3);
+        Assert.True(trend.Flat);
+        // A leak lifts the menu too.
+        var leaking = samples.Select(s => s.AtMenu ? s with { Managed = s.Managed + (long)(s.Seconds * 0.1 * (1 << 20)) } : s).ToList();
+        Assert.False(new MemoryTrend(leaking).Flat);
+    }
+
+    [Fact]
     public void Frame_percentiles_come_from_buckets_of_ten_microseconds()
     {
         var h = new FrameHistogram();
