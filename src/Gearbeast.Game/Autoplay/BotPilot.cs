@@ -2,6 +2,7 @@ using System.Numerics;
 using Gearbeast.Engine.Core;
 using Gearbeast.Engine.Input;
 using Gearbeast.Engine.Physics;
+using Gearbeast.Game.Enemies;
 using Gearbeast.Game.Level;
 using Gearbeast.Game.Player;
 
@@ -16,7 +17,8 @@ namespace Gearbeast.Game.Autoplay;
 internal sealed class BotPilot
 {
     private const float EngageRange = 20f, FlyerEngageRange = 30f, FireRange = 70f;
-    private const float TooClose = 7f, TravelFormDistance = 80f, FightFormDistance = 35f;
+    // The car is taken only for the longest ways: it gets stuck on corners more often than the robot walks round them.
+    private const float TooClose = 7f, TravelFormDistance = 120f, FightFormDistance = 35f;
     // About how fast the hero's shots fly, metres a second.
     private const float ShotSpeed = 60f;
     private const float SwapWait = 0.5f, SideEvery = 2.2f, StuckCheck = 1.5f, StuckMetres = 0.8f, DetourSeconds = 1f;
@@ -26,7 +28,10 @@ internal sealed class BotPilot
     private readonly BotRoute _route;
     private readonly BotAim _aim = new();
     private readonly BotForms _forms;
-    private GameObject? _target, _leadTarget;
+    private const float MissingSeconds = 5f, CloseInSeconds = 4f;
+    private GameObject? _target, _leadTarget, _hpTarget;
+    private int _targetHp;
+    private float _missingFor, _closeInUntil;
     private Vector3 _lastTargetPoint, _targetVelocity;
     private int _lastHealth = int.MinValue;
     private float _hitUntil, _swapAllowedAt, _sideClock, _side = 1f;
@@ -62,7 +67,8 @@ internal sealed class BotPilot
         WatchHealth(now);
         ChooseForm(hands, distance, now);
 
-        var way = Way(at, target, aimPoint, distance, sees, dt, now);
+        WatchHits(target, hands.Fire, dt, now);
+        var way = Way(at, target, aimPoint, distance, sees && now >= _closeInUntil, dt, now);
         bool cameraRelative = hero.GetComponent<HeroCamera>() is { IsActiveAndEnabled: true, DesktopScheme: true };
         if (cameraRelative) hands.Move = CameraStick(way);
         else Drive(hands, hero, way, now < _detourUntil);
@@ -187,6 +193,25 @@ internal sealed class BotPilot
         var struck = hit.Transform;
         return struck == target.Transform || struck.IsChildOf(target.Transform) || struck == hero.Transform || struck.IsChildOf(hero.Transform)
             || hit.Distance > length - 2.5f;
+    }
+
+    // Firing for long at an enemy that takes no damage means the shots hit something in between: walk
+    // up to it for a while instead of standing off.
+    private void WatchHits(GameObject target, bool firing, float dt, float now)
+    {
+        int hp = target.GetComponent<DamageManager>()?.HP ?? 0;
+        if (!ReferenceEquals(target, _hpTarget) || hp != _targetHp)
+        {
+            _hpTarget = target;
+            _targetHp = hp;
+            _missingFor = 0f;
+            return;
+        }
+        if (firing) _missingFor += dt;
+        if (_missingFor < MissingSeconds) return;
+        _missingFor = 0f;
+        _closeInUntil = now + CloseInSeconds;
+        _route.Reset();
     }
 
     private void WatchHealth(float now)
