@@ -101,8 +101,13 @@ public partial class MyGameManager
         SoundManager.Of(World).PauseAllMusic();
         if (CurPlayerType == 2)
         {
+            // The car and the lion share this form number; what was on tells resume which to give back.
+            _pausedDriving = RCC_Camere != null && RCC_Camere!.ActiveSelf;
+            _pausedPedals = RCC_Canvas != null && RCC_Canvas!.ActiveSelf;
+            _pausedWalkingControls = ControlFreek != null && ControlFreek!.ActiveSelf;
             SetVehicleCameraEnabled(false);
             Show(RCC_Camere, false);
+            Show(RCC_Canvas, false);
             Show(TransformerCamera, true);
         }
         Time.TimeScale = 0f;
@@ -110,8 +115,8 @@ public partial class MyGameManager
         HidePlayControls();
     }
 
-    // The vehicle camera and its panel are left off on purpose: the car is driven on from the hero
-    // camera until the next form change lays the controls out again.
+    // A car is driven on from its own camera and pedals, as before the pause; no form change is
+    // needed to get them back.
     public void btn_resume()
     {
         GamePaused = false;
@@ -129,8 +134,11 @@ public partial class MyGameManager
             }
             return;
         }
-        Show(TransformerCamera, true);
-        Show(ControlFreek, true);
+        SetVehicleCameraEnabled(true);
+        Show(RCC_Camere, _pausedDriving);
+        Show(TransformerCamera, !_pausedDriving);
+        Show(RCC_Canvas, _pausedPedals);
+        Show(ControlFreek, _pausedWalkingControls);
         PointMiniMap(CarRunning);
     }
 

@@ -35,4 +35,9 @@ public partial class MyGameManager : Behaviour
     public static bool Introducing => Instance != null && Instance!._introducing;
 
     private bool _introducing;
+
+    // What the car or lion form had on when the game was paused, given back on resume.
+    private bool _pausedDriving;
+    private bool _pausedPedals;
+    private bool _pausedWalkingControls;
 }

@@ -296,6 +296,37 @@ public class FormSwitchTests
         Assert.True(run.Gm.AirGamePlay.ActiveInHierarchy);
     }
 
+    // Whatever form is played when the game is paused, resuming gives it back as it was laid out:
+    // the same camera drawing, the same buttons, zones and pedals, the vehicle camera still driving.
+    [Theory]
+    [InlineData("")]
+    [InlineData("E")]
+    [InlineData("E CarToFlyCarBtn")]
+    [InlineData("E CarToFlyCarBtn T")]
+    [InlineData("RobotToLionButton")]
+    [InlineData("RobotToLionButton LionToFlyLionBtn")]
+    [InlineData("RobotToLionButton LionToFlyLionBtn FlyingLionToLionBtn")]
+    public void Resuming_from_pause_gives_back_every_form_as_it_was_laid_out(string walk)
+    {
+        using var run = FormRun.Start(level: 2);
+        foreach (var step in walk.Split(' ', StringSplitOptions.RemoveEmptyEntries)) run.Do(step);
+        string Layout()
+        {
+            var vehicleCamera = run.Gm.RCC_Camere!.Components.OfType<Engine.Core.Behaviour>()
+                .Where(b => b.GetType().Name.EndsWith(HeroParts.VehicleCamera, StringComparison.Ordinal)).All(b => b.Enabled);
+            return string.Join(" | ", run.ActiveCamera(), run.ShownButtons(), run.ShownZones(),
+                "pedals " + run.Gm.RCC_Canvas!.ActiveInHierarchy, "air " + run.Gm.AirGamePlay!.ActiveInHierarchy,
+                "vehicle camera " + vehicleCamera, "map " + ReferenceEquals(run.MapTarget, run.ActiveForm!.Transform));
+        }
+        var before = Layout();
+        run.H.Input.PressKey(run.H.Frame + 1, Key.Escape);
+        run.H.Step(3);
+        Assert.True(run.H.IsShown("pausePanel"));
+        run.H.Press("pausePanel", "Resume");
+        run.H.Step(3);
+        Assert.Equal(before, Layout());
+    }
+
     // The d-pad does what the form's keys do: right car, left lion, down back to the robot or land,
     // up take off.
     [Theory]

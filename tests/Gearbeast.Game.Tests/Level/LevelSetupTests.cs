@@ -90,23 +90,6 @@ public class LevelSetupTests
         Assert.True(h.Host.Log.Contains($"stored level {past} is not in this scene"));
     }
 
-    [Fact]
-    public void Pausing_in_the_car_form_and_resuming_keeps_the_hero_camera_and_the_walking_controls()
-    {
-        using var h = SceneHarness.Challenge();
-        h.Press("btnDone");
-        MyGameManager.CurPlayerType = 2;
-        h.Object("RCC_Camere").SetActive(true);
-        h.Press("btnPauseO");
-        Assert.False(h.IsShown("RCC_Camere"));
-        Assert.True(h.IsShown("TransformerCamera"));
-        h.Press("pausePanel", "Resume");
-        Assert.True(h.IsShown("TransformerCamera"));
-        Assert.True(h.IsShown("ControlFreak"));
-        Assert.False(h.IsShown("RCC_Camere"));
-        Assert.False(h.IsShown("RCCPanel"));
-    }
-
     // The robot has walked one frame by now, so it may have settled onto the ground a little.
     private static void AssertStandsAt(System.Numerics.Vector3 point, GameObject robot)
     {
