@@ -45,6 +45,7 @@ public static partial class HeroFactory
         flyer.engineSound = WingSound(go);
         go.AddComponent<DamageManager>().HP = MyGameManagerHealth;
         go.AddComponent<PlayerMarker>();
+        go.AddComponent<FlightBound>();
         MountGuns(world, go, new Vector3(-0.35f, -0.35f, 1.2f), new Vector3(0.35f, -0.35f, 1.2f), FlyingGunDip);
         go.AddComponent<FormControls>().Actions = FormActions.FlyingLion;
         return go;

@@ -47,6 +47,7 @@ public static partial class VehicleFactory
         flyer.engineSound = Loop(go, VehicleSounds.JetEngine, 0.3f);
         go.AddComponent<DamageManager>().HP = 500;
         go.AddComponent<PlayerMarker>();
+        go.AddComponent<FlightBound>();
         return go;
     }
 
