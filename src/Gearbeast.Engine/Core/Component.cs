@@ -38,6 +38,9 @@ public abstract class Component : EngineObject
     /// <summary>Sends a message by name to every component of this object.</summary>
     public void SendMessage(string name, object? arg = null) => GameObject.SendMessage(name, arg);
 
+    /// <summary>Sends a message with a typed argument, unboxed to receivers that take exactly that type.</summary>
+    public void SendMessage<T>(string name, T arg) => GameObject.SendMessage(name, arg);
+
     /// <summary>Destroys an object or component at the end of the frame, or after a delay in game seconds.</summary>
     public void Destroy(EngineObject? target, float delay = 0f) => World.Destroy(target, delay);
 

@@ -203,6 +203,13 @@ public sealed class GameObject : EngineObject
     /// </summary>
     public void SendMessage(string name, object? arg = null) => Messages.Send(this, name, arg);
 
+    /// <summary>
+    /// As <see cref="SendMessage(string, object?)"/>, with a typed argument: an operation whose
+    /// parameter is exactly <typeparamref name="T"/> gets it without boxing, so a struct sent per hit
+    /// allocates nothing; other receivers get it as an object.
+    /// </summary>
+    public void SendMessage<T>(string name, T arg) => Messages.Send(this, name, arg);
+
     /// <summary>Sends a message to this object and every active object below it.</summary>
     public void BroadcastMessage(string name, object? arg = null)
     {

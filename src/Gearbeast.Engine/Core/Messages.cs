@@ -10,7 +10,14 @@ internal static class Messages
     // call, which would make each message allocate.
     private static readonly ConcurrentDictionary<(Type, string), Receiver?> Cache = new();
 
-    private sealed record Receiver(MethodInfo Method, Type? Parameter);
+    private sealed record Receiver(MethodInfo Method, Type? Parameter)
+    {
+        // Whether a delegate can stand in for the reflected call: a void operation of a component.
+        public bool Direct { get; } = Method.ReturnType == typeof(void) && typeof(Component).IsAssignableFrom(Method.DeclaringType);
+
+        // Made on the first typed send; a race only makes the same delegate twice.
+        public Delegate? Typed { get; set; }
+    }
 
     // One argument array per nesting depth: a handler may send messages of its own, and reusing
     // the arrays keeps a stream of hits (particles, contacts) from allocating per message.
@@ -28,18 +35,63 @@ internal static class Messages
             if (c.IsDestroyed) continue;
             var r = FindReceiver(c.GetType(), name);
             if (r is null) continue;
-            var m = r.Method;
-            try
+            SendTo(target, c, r, name, arg);
+        }
+    }
+
+    /// <summary>
+    /// Sends with a typed argument: a receiver whose parameter is exactly <typeparamref name="T"/> is
+    /// called through a cached delegate, so a struct argument (a hit's damage) is never boxed; any
+    /// other receiver gets the argument as an object, as <see cref="Send"/> would give it.
+    /// </summary>
+    public static void Send<T>(GameObject target, string name, T arg)
+    {
+        if (target.IsDestroyed) return;
+        var comps = target.ComponentList;
+        int count = comps.Count;
+        for (int i = 0; i < count && i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.IsDestroyed) continue;
+            var r = FindReceiver(c.GetType(), name);
+            if (r is null) continue;
+            if (r.Parameter != typeof(T) || !r.Direct)
             {
-                if (r.Parameter is null) m.Invoke(c, null);
-                else if (arg is null || r.Parameter.IsInstanceOfType(arg)) InvokeWith(m, c, arg);
-                else target.World.Log.Error($"message '{name}' to '{target.Name}': {c.GetType().Name}.{name} takes {r.Parameter.Name}, not {arg.GetType().Name}");
+                SendTo(target, c, r, name, arg);
+                continue;
             }
-            catch (TargetInvocationException ex) when (ex.InnerException is not null)
+            var call = (Action<Component, T>)(r.Typed ??= MakeTyped<T>(r.Method));
+            try { call(c, arg); }
+            catch (Exception ex)
             {
-                target.World.Log.Exception(ex.InnerException);
+                target.World.Log.Exception(ex);
             }
         }
+    }
+
+    private static void SendTo(GameObject target, Component c, Receiver r, string name, object? arg)
+    {
+        var m = r.Method;
+        try
+        {
+            if (r.Parameter is null) m.Invoke(c, null);
+            else if (arg is null || r.Parameter.IsInstanceOfType(arg)) InvokeWith(m, c, arg);
+            else target.World.Log.Error($"message '{name}' to '{target.Name}': {c.GetType().Name}.{name} takes {r.Parameter.Name}, not {arg.GetType().Name}");
+        }
+        catch (TargetInvocationException ex) when (ex.InnerException is not null)
+        {
+            target.World.Log.Exception(ex.InnerException);
+        }
+    }
+
+    private static Delegate MakeTyped<T>(MethodInfo m) =>
+        (Delegate)typeof(Messages).GetMethod(nameof(Typed), BindingFlags.Static | BindingFlags.NonPublic)!
+            .MakeGenericMethod(m.DeclaringType!, typeof(T)).Invoke(null, new object[] { m })!;
+
+    private static Action<Component, T> Typed<TComponent, T>(MethodInfo m) where TComponent : Component
+    {
+        var direct = m.CreateDelegate<Action<TComponent, T>>();
+        return (c, a) => direct((TComponent)c, a);
     }
 
     private static void InvokeWith(MethodInfo m, object target, object? arg)

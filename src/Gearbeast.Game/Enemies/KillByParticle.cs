@@ -12,6 +12,9 @@ public sealed class KillByParticle : Behaviour
 {
     public const int Hit = 270;
     public const float Delay = 2f;
+
+    // A wait holds only its length, so every flame shares one instead of making one per enemy it catches.
+    private static readonly WaitForSeconds DelayWait = new(Delay);
     public const float WreckLife = 10f;
 
     private string _name = "";
@@ -35,7 +38,7 @@ public sealed class KillByParticle : Behaviour
 
     public IEnumerator killenemy(GameObject enemy)
     {
-        yield return new WaitForSeconds(Delay);
+        yield return DelayWait;
         _pending = false;
         if (enemy != null) enemy.GetComponent<DamageManager>()?.AppplyDamageOnEnemy(Hit);
         StopCoroutine(nameof(killenemy));

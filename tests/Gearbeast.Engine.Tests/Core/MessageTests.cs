@@ -28,6 +28,28 @@ public class MessageTests
     {
     }
 
+    public struct Blow
+    {
+        public int Damage;
+    }
+
+    public sealed class BlowTaker : Behaviour
+    {
+        public int Taken;
+        public void ApplyDamage(Blow blow) => Taken += blow.Damage;
+    }
+
+    public sealed class AnyTaker : Behaviour
+    {
+        public object? Last;
+        public void ApplyDamage(object what) => Last = what;
+    }
+
+    public sealed class Breaks : Behaviour
+    {
+        public void ApplyDamage(Blow blow) => throw new InvalidOperationException("broken on " + blow.Damage);
+    }
+
     [Fact]
     public void A_message_reaches_every_component_with_the_operation_in_order_and_a_missing_one_is_no_error()
     {
@@ -55,5 +77,23 @@ public class MessageTests
         go.SendMessage("ApplyDamage", "not a hit");
         Assert.Equal(100, health.Points);
         Assert.True(host.Log.Contains("ApplyDamage", LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_struct_argument_reaches_typed_receivers_and_one_that_takes_any_object_and_a_throwing_receiver_stops_nobody()
+    {
+        using var host = new HeadlessHost();
+        var go = new GameObject(host.World, "E");
+        var first = go.AddComponent<BlowTaker>();
+        go.AddComponent<Breaks>();
+        var any = go.AddComponent<AnyTaker>();
+        var last = go.AddComponent<BlowTaker>();
+
+        go.SendMessage("ApplyDamage", new Blow { Damage = 7 });
+        go.SendMessage("ApplyDamage", new Blow { Damage = 5 });
+
+        Assert.Equal((12, 12), (first.Taken, last.Taken));
+        Assert.Equal(5, Assert.IsType<Blow>(any.Last).Damage);
+        Assert.True(host.Log.Contains("broken on 5", LogLevel.Exception));
     }
 }
