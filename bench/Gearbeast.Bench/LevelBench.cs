@@ -12,7 +12,8 @@ namespace Gearbeast.Bench;
 /// <summary>
 /// Steps challenge levels of the gameplay scene headless for 60 simulated seconds of play, with
 /// every robot of the level brought into firing range of the hero (who is kept alive, so the level
-/// never ends), and reports simulated seconds per wall-clock second and bytes allocated per frame.
+/// never ends), and reports simulated seconds per wall-clock second and bytes allocated per frame
+/// (<c>level --allocs [seconds]</c>: what the busiest level's steady frames allocate, by type).
 /// </summary>
 public static class LevelBench
 {
@@ -30,6 +31,12 @@ public static class LevelBench
         output ??= Console.Out;
         // As the game does behind its splash.
         CodeWarmup.Start(typeof(GameScenes).Assembly, typeof(World).Assembly, typeof(Jitter2.World).Assembly).Wait();
+        int allocsAt = args?.ToList().IndexOf("--allocs") ?? -1;
+        if (allocsAt >= 0)
+        {
+            Profile(output, Busiest(), allocsAt + 1 < args!.Count && double.TryParse(args[allocsAt + 1], out var s) ? s : 600);
+            return;
+        }
         foreach (int level in new[] { 1, Busiest() })
         {
             var passes = Enumerable.Range(0, Passes).Select(_ => Measure(level, MeasuredSeconds)).ToList();
@@ -41,6 +48,17 @@ public static class LevelBench
         if (args?.Contains("--all") != true) return;
         for (int level = 1; level <= GameplayLevels.Count; level++)
             output.WriteLine($"level {level}: slowest frame of the first {WarmSeconds:F0} s {Measure(level, 0).SlowestStartMs:F1} ms");
+    }
+
+    // With --allocs [seconds]: the busiest level's steady frames, with the types allocated counted
+    // from the runtime's allocation samples (one sample about every 100 KB).
+    private static void Profile(TextWriter output, int level, double seconds)
+    {
+        using var sampler = new AllocationSampler();
+        Measure(level, seconds, sampler);
+        var types = sampler.End();
+        output.WriteLine($"level {level}, {seconds:F0} s after the first {WarmSeconds:F0} s: allocation samples by type");
+        foreach (var (type, samples) in types.Take(25)) output.WriteLine($"  {samples,5}  {type}");
     }
 
     private sealed record Pass(double LoadMs, double SlowestStartMs, double SurveyMicros, double Speed, double MicrosPerFrame, double BytesPerFrame, int Objects, string Left);
@@ -62,7 +80,7 @@ public static class LevelBench
 
     private static int Total(GameplayLevel level) => level.Enemies.Robots + level.Enemies.Cars + level.Enemies.Flyers;
 
-    private static Pass Measure(int level, double measuredSeconds)
+    private static Pass Measure(int level, double measuredSeconds, AllocationSampler? sampler = null)
     {
         using var host = new HeadlessHost(seed: 5);
         KeyValueStore.Current = host.Store;
@@ -85,6 +103,7 @@ public static class LevelBench
         float startTime = host.World.Time.Time;
         int startFrame = host.World.Time.FrameCount;
         long before = GC.GetAllocatedBytesForCurrentThread();
+        sampler?.Begin();
         var watch = Stopwatch.StartNew();
         Run(host, measuredSeconds);
         watch.Stop();

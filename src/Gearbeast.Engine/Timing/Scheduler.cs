@@ -17,9 +17,14 @@ public sealed class Scheduler
     private static readonly ConcurrentDictionary<Type, string?> IteratorNames = new();
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
 
+    // GetParameters copies its array on every call.
+    private static readonly ConcurrentDictionary<MethodInfo, int> ParameterCounts = new();
+
     private readonly World _world;
+    private readonly object?[] _oneArg = new object?[1];
     private readonly List<Coroutine> _routines = new();
     private readonly List<DelayedCall> _calls = new();
+    private readonly Stack<DelayedCall> _freeCalls = new();
     private bool _routinesDirty;
 
     internal Scheduler(World world) => _world = world;
@@ -49,8 +54,16 @@ public sealed class Scheduler
             _world.Log.Error($"routine '{methodName}' not found on {owner.GetType().Name}");
             return new Coroutine(owner, Array.Empty<object>().GetEnumerator()) { IsDone = true };
         }
-        var args = m.GetParameters().Length == 0 ? null : new[] { arg };
-        return Start(owner, (IEnumerator)m.Invoke(owner, args)!, methodName);
+        // Invoking an iterator method only makes its iterator, so one argument array serves every start.
+        IEnumerator routine;
+        if (ParameterCounts.GetOrAdd(m, static x => x.GetParameters().Length) == 0) routine = (IEnumerator)m.Invoke(owner, null)!;
+        else
+        {
+            _oneArg[0] = arg;
+            try { routine = (IEnumerator)m.Invoke(owner, _oneArg)!; }
+            finally { _oneArg[0] = null; }
+        }
+        return Start(owner, routine, methodName);
     }
 
     /// <summary>Starts a routine owned by nobody; it runs until it ends or is stopped.</summary>
@@ -87,7 +100,10 @@ public sealed class Scheduler
             _world.Log.Error($"delayed call '{methodName}' not found on {owner.GetType().Name}");
             return;
         }
-        _calls.Add(new DelayedCall(owner, methodName, action, _world.Time.GameNow + Math.Max(0f, delay), rate, _world.Time.FrameCount));
+        // Records of finished calls are reused: a gun's repeating shot schedules one every few frames.
+        var call = _freeCalls.Count > 0 ? _freeCalls.Pop() : new DelayedCall();
+        call.Set(owner, methodName, action, _world.Time.GameNow + Math.Max(0f, delay), rate, _world.Time.FrameCount);
+        _calls.Add(call);
     }
 
     internal void CancelInvoke(Behaviour owner, string? methodName)
@@ -169,7 +185,23 @@ public sealed class Scheduler
             catch (TargetInvocationException ex) when (ex.InnerException is not null) { _world.Log.Exception(ex.InnerException); }
             catch (Exception ex) { _world.Log.Exception(ex); }
         }
-        if (any) _calls.RemoveAll(static c => c.Cancelled);
+        if (any) RemoveCancelledCalls();
+    }
+
+    private void RemoveCancelledCalls()
+    {
+        int kept = 0;
+        for (int i = 0; i < _calls.Count; i++)
+        {
+            var c = _calls[i];
+            if (c.Cancelled)
+            {
+                c.Clear();
+                _freeCalls.Push(c);
+            }
+            else _calls[kept++] = c;
+        }
+        _calls.RemoveRange(kept, _calls.Count - kept);
     }
 
     private void Advance(Coroutine co)
@@ -268,14 +300,33 @@ public sealed class Scheduler
         return null;
     });
 
-    private sealed class DelayedCall(Behaviour owner, string name, Action? action, double due, float rate, int frame)
+    private sealed class DelayedCall
     {
-        public Behaviour Owner { get; } = owner;
-        public string Name { get; } = name;
-        public Action? Action { get; } = action;
-        public double Due { get; set; } = due;
-        public float Rate { get; } = rate;
-        public int Frame { get; } = frame;
+        public Behaviour Owner { get; private set; } = null!;
+        public string Name { get; private set; } = "";
+        public Action? Action { get; private set; }
+        public double Due { get; set; }
+        public float Rate { get; private set; }
+        public int Frame { get; private set; }
         public bool Cancelled { get; set; }
+
+        public void Set(Behaviour owner, string name, Action? action, double due, float rate, int frame)
+        {
+            Owner = owner;
+            Name = name;
+            Action = action;
+            Due = due;
+            Rate = rate;
+            Frame = frame;
+            Cancelled = false;
+        }
+
+        // A pooled record holds on to nothing of the call it was.
+        public void Clear()
+        {
+            Owner = null!;
+            Action = null;
+            Name = "";
+        }
     }
 }

@@ -181,6 +181,26 @@ public class RoutineTests
     }
 
     [Fact]
+    public void A_delayed_call_made_after_others_finished_behaves_as_the_first_one_made()
+    {
+        var (host, b) = Make();
+        using var _ = host;
+        b.Invoke(nameof(Host.Ping), 0.1f);
+        host.Step(2);
+        b.InvokeRepeating(nameof(Host.Pong), 0.1f, 0.2f);
+        Assert.False(b.IsInvoking(nameof(Host.Ping)));
+        Assert.True(b.IsInvoking(nameof(Host.Pong)));
+        host.Step(3);
+        b.CancelInvoke(nameof(Host.Pong));
+        b.Invoke(nameof(Host.Ping), 0.1f);
+        host.Step(2);
+        b.Invoke(nameof(Host.Ping), 0.2f);
+        host.Step(4);
+        Assert.Equal(new[] { "Ping@2", "Pong@4", "Pong@6", "Ping@7", "Ping@10" }, b.Lines.Where(l => l.StartsWith("P")));
+        Assert.False(b.IsInvoking(nameof(Host.Pong)));
+    }
+
+    [Fact]
     public void Delayed_call_of_a_missing_method_is_logged_not_thrown()
     {
         var (host, b) = Make();
