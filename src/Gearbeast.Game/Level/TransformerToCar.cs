@@ -71,7 +71,8 @@ public sealed class TransformerToCar : Behaviour
         PlaceAt(PlayerCar, AnimatedCar);
         if (PlayerCar != null && AnimatedCar != null)
         {
-            var car = World.Instantiate(PlayerCar!, PlayerCar!.Transform.Position + CarOffset, AnimatedCar!.Transform.Rotation);
+            var from = PlayerCar!.Transform.Position;
+            var car = World.Instantiate(PlayerCar!, CityLimits.Keep(World, from, from + CarOffset), AnimatedCar!.Transform.Rotation);
             // Templates wait switched off in the scene; the copy is the one that drives.
             car.SetActive(true);
             if (mGM != null) mGM!.CarRunning = car;

@@ -197,6 +197,22 @@ public class FormSwitchTests
         Assert.Equal(before.X, run.Gm.CarFlying.Transform.Position.X, 3);
     }
 
+    [Fact]
+    public void By_the_western_wall_the_new_car_rolls_out_inside_the_city_not_beyond_its_edge()
+    {
+        using var run = FormRun.Start();
+        var area = run.H.Host.World.FindObjectsOfType<Gearbeast.Game.Platform.MiniMap.MapArea>().Single(a => a.IsActiveAndEnabled);
+        var edge = area.Bounds.Min.X;
+        var robot = run.Robot.Transform;
+        robot.Position = robot.Position with { X = edge + 1f };
+        run.H.Step(2);
+        run.Key(Key.E);
+        Assert.True(run.H.Host.RunUntil(() => MyGameManager.CurPlayerType == 2, 300));
+        Assert.True(run.Gm.CarRunning!.Transform.Position.X >= edge + CityLimits.Margin - 0.01f, "the car came out beyond the edge wall");
+        run.H.RunSeconds(2);
+        Assert.True(run.Gm.CarRunning!.Transform.Position.Y > -1f, "the car fell off the map");
+    }
+
     // The first flight of level 1 in each flying form opens the tutorial two seconds later, once.
     [Theory]
     [InlineData(1, "E CarToFlyCarBtn", "Once", true)]
