@@ -98,10 +98,13 @@ public partial class MyGameManager
         Show(TransformerCamera, true);
     }
 
+    // The car's pedals and its two form buttons are on a canvas of their own, not under the
+    // heads-up, so they go with the rest of the play controls.
     private void HidePlayControls()
     {
         Show(GamePlayPanel, false);
         Show(RCCPanel, false);
+        Show(RCC_Canvas, false);
         Show(ControlFreek, false);
         Show(NewFlyingBtns, false);
     }

@@ -121,6 +121,7 @@ public partial class MyGameManager
             Show(NewFlyingBtns, false);
             Show(ControlFreek, false);
             Show(RCCPanel, false);
+            Show(RCC_Canvas, false);
             GameEnd = true;
             StartCoroutine(WaitTimeUp());
             return;
