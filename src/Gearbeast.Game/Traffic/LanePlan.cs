@@ -19,9 +19,9 @@ public static class LanePlan
     private const float StopWait = 0.6f;
 
     /// <summary>The nodes of a loop of junctions, in driving order.</summary>
-    public static List<NodeSpec> Nodes(CityRoads roads, IReadOnlyList<int> loop)
+    public static List<NodePlan> Nodes(CityRoads roads, IReadOnlyList<int> loop)
     {
-        var nodes = new List<NodeSpec>();
+        var nodes = new List<NodePlan>();
         int n = loop.Count;
         var exit = Turn(roads, loop[n - 1], loop[0], loop[1 % n], out _).Exit;
         for (int i = 0; i < n; i++)
@@ -31,7 +31,7 @@ public static class LanePlan
             var dir = lane.Direction;
             float room = Vector3.Dot(turn.Entry - exit, dir);
             var mid = exit + dir * (room * 0.5f);
-            if (room > 2f) nodes.Add(new NodeSpec(mid, Cruise, Start: true));
+            if (room > 2f) nodes.Add(new NodePlan(mid, Cruise, Start: true));
             if (roads.Degree(b) >= 3 && room * 0.5f > 3f) Stop(nodes, turn.Entry, dir, room * 0.5f);
             nodes.AddRange(turn.Nodes);
             exit = turn.Exit;
@@ -40,18 +40,18 @@ public static class LanePlan
     }
 
     // Stop line a little short of where the turn begins; easing from further back if the road allows.
-    private static void Stop(List<NodeSpec> nodes, Vector3 entry, Vector3 dir, float room)
+    private static void Stop(List<NodePlan> nodes, Vector3 entry, Vector3 dir, float room)
     {
         var stop = entry - dir * 2f;
         bool smooth = room > EaseLength + 3f;
-        if (smooth) nodes.Add(new NodeSpec(stop - dir * EaseLength, Cruise));
-        nodes.Add(new NodeSpec(stop, Cruise, Stop: true, Smooth: smooth, StopTime: StopWait));
-        nodes.Add(new NodeSpec(stop + dir * 1f, PullAway));
+        if (smooth) nodes.Add(new NodePlan(stop - dir * EaseLength, Cruise));
+        nodes.Add(new NodePlan(stop, Cruise, Stop: true, Smooth: smooth, StopTime: StopWait));
+        nodes.Add(new NodePlan(stop + dir * 1f, PullAway));
     }
 
     private readonly record struct Lane(Vector3 Start, Vector3 End, Vector3 Direction, Vector3 Right);
 
-    private readonly record struct Turning(Vector3 Entry, Vector3 Exit, List<NodeSpec> Nodes);
+    private readonly record struct Turning(Vector3 Entry, Vector3 Exit, List<NodePlan> Nodes);
 
     private static Lane LaneOf(CityRoads roads, int a, int b)
     {
@@ -73,12 +73,12 @@ public static class LanePlan
         if (dot > 0.97f)
         {
             float half = CrossingHalf(roads, b, a, c);
-            return new Turning(lane.End - lane.Direction * half, next.Start + next.Direction * half, new List<NodeSpec>());
+            return new Turning(lane.End - lane.Direction * half, next.Start + next.Direction * half, new List<NodePlan>());
         }
         var corner = Intersect(lane, next);
         bool right = Vector3.Dot(Vector3.Cross(lane.Direction, next.Direction), Vector3.UnitY) > 0f;
         float reach = right ? CornerReach : WideCornerReach;
-        var nodes = new List<NodeSpec> { new(corner, TurnSpeed, Curve: true, Turn: reach) };
+        var nodes = new List<NodePlan> { new(corner, TurnSpeed, Curve: true, Turn: reach) };
         return new Turning(corner - lane.Direction * reach, corner + next.Direction * reach, nodes);
     }
 
@@ -86,7 +86,7 @@ public static class LanePlan
     {
         float width = Vector3.Distance(lane.End, next.Start);
         var ahead = lane.Direction * (width * 0.5f);
-        var nodes = new List<NodeSpec>
+        var nodes = new List<NodePlan>
         {
             new(lane.End + ahead * 0.5f, TurnSpeed),
             new((lane.End + next.Start) * 0.5f + ahead, TurnSpeed),

@@ -39,7 +39,7 @@ public static class TrafficBuilder
         return group;
     }
 
-    private static void PathCars(World world, Transform group, Transform city, int loop, List<NodeSpec> nodes, TrafficTemplates templates, Random random)
+    private static void PathCars(World world, Transform group, Transform city, int loop, List<NodePlan> nodes, TrafficTemplates templates, Random random)
     {
         var starts = new List<int>();
         for (int k = 0; k < nodes.Count; k++)
@@ -64,18 +64,18 @@ public static class TrafficBuilder
         Follow(cars);
     }
 
-    private static void Lay(NodeScript node, NodeSpec spec, Transform city)
+    private static void Lay(NodeScript node, NodePlan plan, Transform city)
     {
-        node.Transform.Position = city.TransformPoint(spec.Position);
-        node.Speed = spec.Speed;
-        node.CurvePoint = spec.Curve;
-        if (spec.Curve) node.EntryDistance = node.ExitDistance = spec.Turn;
-        node.StopPoint = spec.Stop;
-        node.SmoothStopping = spec.Smooth;
-        if (spec.Stop) node.StopTime = spec.StopTime;
+        node.Transform.Position = city.TransformPoint(plan.Position);
+        node.Speed = plan.Speed;
+        node.CurvePoint = plan.Curve;
+        if (plan.Curve) node.EntryDistance = node.ExitDistance = plan.Turn;
+        node.StopPoint = plan.Stop;
+        node.SmoothStopping = plan.Smooth;
+        if (plan.Stop) node.StopTime = plan.StopTime;
     }
 
-    private static void WaypointChain(World world, Transform group, Transform city, List<NodeSpec> nodes, TrafficTemplates templates, Random random)
+    private static void WaypointChain(World world, Transform group, Transform city, List<NodePlan> nodes, TrafficTemplates templates, Random random)
     {
         var points = ChainPoints(nodes);
         var chain = ModelKit.Group(world, "WaypointChain", group);
@@ -112,25 +112,25 @@ public static class TrafficBuilder
     }
 
     // The lane as straight legs between waypoints, five along each curve.
-    private static List<Vector3> ChainPoints(List<NodeSpec> nodes)
+    private static List<Vector3> ChainPoints(List<NodePlan> nodes)
     {
         var points = new List<Vector3>();
         for (int k = 0; k < nodes.Count; k++)
         {
-            var spec = nodes[k];
-            if (!spec.Curve)
+            var plan = nodes[k];
+            if (!plan.Curve)
             {
-                if (!spec.Stop) points.Add(spec.Position);
+                if (!plan.Stop) points.Add(plan.Position);
                 continue;
             }
             var before = nodes[(k + nodes.Count - 1) % nodes.Count].Position;
             var after = nodes[(k + 1) % nodes.Count].Position;
-            var start = Rotations.MoveTowards(spec.Position, before, spec.Turn);
-            var end = Rotations.MoveTowards(spec.Position, after, spec.Turn);
+            var start = Rotations.MoveTowards(plan.Position, before, plan.Turn);
+            var end = Rotations.MoveTowards(plan.Position, after, plan.Turn);
             for (int j = 0; j < 5; j++)
             {
                 float t = j / 4f, u = 1f - t;
-                points.Add(u * u * start + 2f * t * u * spec.Position + t * t * end);
+                points.Add(u * u * start + 2f * t * u * plan.Position + t * t * end);
             }
         }
         return points;
@@ -190,7 +190,7 @@ public static class TrafficBuilder
         }
     }
 
-    private static float Length(List<NodeSpec> nodes)
+    private static float Length(List<NodePlan> nodes)
     {
         float length = 0f;
         for (int k = 0; k < nodes.Count; k++) length += Vector3.Distance(nodes[k].Position, nodes[(k + 1) % nodes.Count].Position);
