@@ -264,12 +264,17 @@ public sealed partial class ObjectRegistry
         if (go.ActiveInWorldCache)
         {
             go.ActiveInWorldCache = false;
-            foreach (var c in go.ComponentList.ToArray())
-                if (c is Behaviour b) Disable(b);
-            foreach (var child in t.Children.ToArray()) DisableSubtree(child);
+            DisableComponentsOf(go);
+            var children = SnapshotChildren(t);
+            foreach (var child in children) DisableSubtree(child);
+            Release(children);
         }
-        foreach (var child in t.Children.ToArray()) DestroyNow(child.GameObject);
-        foreach (var c in go.ComponentList.ToArray()) RemoveComponent(c);
+        var below = SnapshotChildren(t);
+        foreach (var child in below) DestroyNow(child.GameObject);
+        Release(below);
+        var components = SnapshotComponents(go);
+        foreach (var c in components) RemoveComponent(c);
+        Release(components);
         t.DetachForDestroy();
         go.IsDestroyed = true;
         t.IsDestroyed = true;
@@ -287,9 +292,49 @@ public sealed partial class ObjectRegistry
         var go = t.GameObject;
         if (!go.ActiveInWorldCache) return;
         go.ActiveInWorldCache = false;
-        foreach (var c in go.ComponentList.ToArray())
+        DisableComponentsOf(go);
+        var children = SnapshotChildren(t);
+        foreach (var child in children) DisableSubtree(child);
+        Release(children);
+    }
+
+    private void DisableComponentsOf(GameObject go)
+    {
+        var components = SnapshotComponents(go);
+        foreach (var c in components)
             if (c is Behaviour b) Disable(b);
-        foreach (var child in t.Children.ToArray()) DisableSubtree(child);
+        Release(components);
+    }
+
+    // OnDisable and OnDestroy may add, remove or move what is being walked, so each walk takes a
+    // snapshot; the snapshots' lists are reused (a stack of them, as the callbacks nest).
+    private readonly Stack<List<Component>> _componentSnapshots = new();
+    private readonly Stack<List<Transform>> _childSnapshots = new();
+
+    private List<Component> SnapshotComponents(GameObject go)
+    {
+        var list = _componentSnapshots.Count > 0 ? _componentSnapshots.Pop() : new List<Component>();
+        list.AddRange(go.ComponentList);
+        return list;
+    }
+
+    private List<Transform> SnapshotChildren(Transform t)
+    {
+        var list = _childSnapshots.Count > 0 ? _childSnapshots.Pop() : new List<Transform>();
+        for (int i = 0; i < t.ChildCount; i++) list.Add(t.GetChild(i));
+        return list;
+    }
+
+    private void Release(List<Component> list)
+    {
+        list.Clear();
+        _componentSnapshots.Push(list);
+    }
+
+    private void Release(List<Transform> list)
+    {
+        list.Clear();
+        _childSnapshots.Push(list);
     }
 
     /// <summary>Removes one component at once (OnDisable, OnDestroy).</summary>

@@ -220,16 +220,21 @@ public sealed class Transform : EngineObject
     /// <summary>Finds a descendant by a name or a slash-separated path of names ("Arm/Hand").</summary>
     public Transform? Find(string path)
     {
+        // Walks the path's parts in place: a lookup made every frame allocates nothing.
         var t = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
             foreach (var c in t._children)
-                if (c.GameObject.Name == part) { next = c; break; }
+                if (part.SequenceEqual(c.GameObject.Name)) { next = c; break; }
             if (next is null) return null;
             t = next;
+            if (slash < 0) return t;
+            rest = rest[(slash + 1)..];
         }
-        return t;
     }
 
     /// <summary>True when this is other or lies below it.</summary>

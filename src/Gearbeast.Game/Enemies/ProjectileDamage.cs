@@ -26,6 +26,7 @@ public abstract class ProjectileDamage : DamageBase
     private bool _enabledOnce;
     private bool _activated;
     private readonly List<Collider> _inRange = new();
+    private readonly List<Collider> _ownerColliders = new();
 
     protected override void OnEnable()
     {
@@ -36,7 +37,10 @@ public abstract class ProjectileDamage : DamageBase
         // The shooter's own colliders, its hit box among them, never stop its shots.
         var own = GetComponent<Collider>();
         if (own is null || Owner == null) return;
-        foreach (var c in Owner!.GetComponentsInChildren<Collider>()) Physics.IgnoreCollision(own, c);
+        _ownerColliders.Clear();
+        Owner!.GetComponentsInChildren(_ownerColliders);
+        foreach (var c in _ownerColliders) Physics.IgnoreCollision(own, c);
+        _ownerColliders.Clear();
     }
 
     protected override void Update()

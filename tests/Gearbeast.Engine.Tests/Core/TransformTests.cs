@@ -162,4 +162,25 @@ public class TransformTests
         Assert.True(go.ActiveInHierarchy);
         Assert.Equal(new[] { "G.OnDisable", "G.OnEnable" }, calls);
     }
+
+    [Fact]
+    public void Find_follows_a_path_of_names_and_finds_nothing_past_a_missing_or_partly_matching_name()
+    {
+        using var host = new HeadlessHost();
+        var root = new GameObject(host.World, "Root").Transform;
+        var gun = new GameObject(host.World, "Gun").Transform;
+        var muzzle = new GameObject(host.World, "Muzzle").Transform;
+        var gunner = new GameObject(host.World, "Gunner").Transform;
+        gun.SetParent(root);
+        muzzle.SetParent(gun);
+        gunner.SetParent(root);
+
+        Assert.Same(gun, root.Find("Gun"));
+        Assert.Same(muzzle, root.Find("Gun/Muzzle"));
+        Assert.Same(gunner, root.Find("Gunner"));
+        Assert.Null(root.Find("Gu"));
+        Assert.Null(root.Find("Gun/Muzzle/Flash"));
+        Assert.Null(root.Find("Gun/"));
+        Assert.Null(root.Find("Muzzle"));
+    }
 }
