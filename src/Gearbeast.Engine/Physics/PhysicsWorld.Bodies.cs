@@ -60,8 +60,7 @@ public sealed partial class PhysicsWorld
     internal void Register(Rigidbody rb)
     {
         if (rb.Body is not null) return;
-        var body = _jitter.CreateRigidBody();
-        body.Tag = rb;
+        var body = TakeBody(rb, out bool reused);
         body.Position = rb.Transform.Position.ToJ();
         body.Orientation = rb.Transform.Rotation.ToJ();
         rb.Body = body;
@@ -80,6 +79,7 @@ public sealed partial class PhysicsWorld
         }
         _colliderScratch.Clear();
         rb.ApplySettings();
+        if (reused) body.SetActivationState(true);
     }
 
     internal void Unregister(Rigidbody rb)
@@ -97,7 +97,7 @@ public sealed partial class PhysicsWorld
             c.Attached = null;
             c.Shapes = Array.Empty<RigidBodyShape>();
         }
-        _jitter.Remove(body);
+        GiveUp(body);
         rb.Body = null;
         RemoveAt(_bodies, rb.Slot, static (b, s) => b.Slot = s);
         rb.Slot = -1;
@@ -142,12 +142,12 @@ public sealed partial class PhysicsWorld
     private void CreateOwnBody(Collider c)
     {
         c.OwnBodyPose(out var position, out var rotation);
-        var body = _jitter.CreateRigidBody();
-        body.Tag = c;
+        var body = TakeBody(c, out bool reused);
         body.Position = position.ToJ();
         body.Orientation = rotation.ToJ();
         AddShapes(c, body, Vector3.Zero, Quaternion.Identity);
         body.MotionType = c is CharacterController ? MotionType.Kinematic : MotionType.Static;
+        if (reused && c is CharacterController) body.SetActivationState(true);
         c.OwnBody = body;
         c.SyncedPosition = position;
         c.SyncedRotation = rotation;
@@ -185,7 +185,7 @@ public sealed partial class PhysicsWorld
     {
         if (c.OwnBody is { } own)
         {
-            _jitter.Remove(own);
+            GiveUp(own);
             c.OwnBody = null;
             RemoveAt(_ownBodies, c.OwnSlot, static (x, s) => x.OwnSlot = s);
             c.OwnSlot = -1;

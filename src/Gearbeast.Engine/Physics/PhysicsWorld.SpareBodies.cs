@@ -1,0 +1,83 @@
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Gearbeast.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    // Jitter cannot take a removed body back, and every body it makes brings its own lists and
+    // sets; a pooled shot switched on again would make one each time. So a body given up is
+    // stripped of its shapes, made static (still, asleep, out of every island and contact) and
+    // kept here, and the next body needed is this one put back as Jitter makes a new one.
+    private const int MostSpareBodies = 256;
+    private readonly Stack<RigidBody> _spareBodies = new();
+
+    // What Jitter gives a new body, read from the first one it makes.
+    private float _freshFriction, _freshRestitution;
+    private TimeSpan _freshDeactivationTime;
+    private (float Linear, float Angular) _freshDamping, _freshDeactivationThreshold;
+    private bool _freshGravity, _freshCcd, _freshGyroscopic;
+    private MotionAxes _freshMotion;
+
+    /// <summary>Bodies given up and kept for reuse (for tests and benchmarks).</summary>
+    internal int SpareBodyCount => _spareBodies.Count;
+
+    private bool _freshRead;
+
+    private void ReadFresh(RigidBody b)
+    {
+        _freshRead = true;
+        _freshFriction = b.Friction;
+        _freshRestitution = b.Restitution;
+        _freshDamping = b.Damping;
+        _freshDeactivationTime = b.DeactivationTime;
+        _freshDeactivationThreshold = b.DeactivationThreshold;
+        _freshGravity = b.AffectedByGravity;
+        _freshCcd = b.EnableCcd;
+        _freshGyroscopic = b.EnableGyroscopicForces;
+        _freshMotion = b.AllowedMotion;
+    }
+
+    // A body as Jitter makes one; reused is true when it came from the spares, whose caller wakes it
+    // once its motion type is set (a new dynamic body starts awake, a kept one was put to sleep).
+    private RigidBody TakeBody(object tag, out bool reused)
+    {
+        reused = _spareBodies.TryPop(out var body);
+        if (!reused)
+        {
+            body = _jitter.CreateRigidBody();
+            if (!_freshRead) ReadFresh(body);
+        }
+        else
+        {
+            body!.MotionType = MotionType.Dynamic;
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+            body.Friction = _freshFriction;
+            body.Restitution = _freshRestitution;
+            body.Damping = _freshDamping;
+            body.DeactivationTime = _freshDeactivationTime;
+            body.DeactivationThreshold = _freshDeactivationThreshold;
+            body.AffectedByGravity = _freshGravity;
+            body.EnableCcd = _freshCcd;
+            body.EnableGyroscopicForces = _freshGyroscopic;
+            body.AllowedMotion = _freshMotion;
+        }
+        body!.Tag = tag;
+        return body;
+    }
+
+    private void GiveUp(RigidBody body)
+    {
+        if (_spareBodies.Count >= MostSpareBodies)
+        {
+            _jitter.Remove(body);
+            return;
+        }
+        body.ClearShapes(MassInertiaUpdateMode.Preserve);
+        body.ClearContactCache();
+        body.MotionType = MotionType.Static;
+        body.Tag = null;
+        _spareBodies.Push(body);
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Gearbeast.Engine.Core;
+using Gearbeast.Engine.Physics;
+
+namespace Gearbeast.Engine.Tests.Physics;
+
+public class SpareBodyTests
+{
+    private static GameObject ShotTemplate(PhysicsScene scene)
+    {
+        var template = new GameObject(scene.World, "Shot");
+        template.SetActive(false);
+        template.AddComponent<SphereCollider>().Radius = 0.25f;
+        var rb = template.AddComponent<Rigidbody>();
+        rb.Drag = 0.3f;
+        return template;
+    }
+
+    // Fires a copy and follows it until long after it has come to rest on the ground.
+    private static (GameObject Shot, List<Vector3> Path) FireAndFollow(PhysicsScene scene, GameObject template)
+    {
+        var shot = scene.World.Instantiate(template, new Vector3(0, 3, 0), Quaternion.Identity);
+        shot.SetActive(true);
+        var rb = shot.GetComponent<Rigidbody>()!;
+        rb.Velocity = new Vector3(0, 2, 0);
+        var path = new List<Vector3>();
+        for (int i = 0; i < 300; i++)
+        {
+            scene.Host.Step();
+            path.Add(shot.Transform.Position);
+        }
+        return (shot, path);
+    }
+
+    [Fact]
+    public void A_pooled_shot_on_a_kept_body_flies_lands_and_rests_exactly_as_the_first_one_did()
+    {
+        using var scene = new PhysicsScene();
+        scene.Ground();
+        var template = ShotTemplate(scene);
+
+        var (first, firstPath) = FireAndFollow(scene, template);
+        Assert.True(first.GetComponent<Rigidbody>()!.IsSleeping, "the first shot comes to rest and sleeps");
+        scene.World.Destroy(first);
+        scene.Host.Step();
+        int spare = scene.Physics.SpareBodyCount;
+        Assert.True(spare > 0);
+
+        var (again, againPath) = FireAndFollow(scene, template);
+        Assert.Same(first, again);
+        Assert.True(scene.Physics.SpareBodyCount < spare, "the copy took a kept body");
+        Assert.Equal(firstPath, againPath);
+    }
+
+    [Fact]
+    public void A_floor_switched_off_and_on_holds_again_and_a_ball_on_a_once_kinematic_body_falls_onto_it()
+    {
+        using var scene = new PhysicsScene();
+        var floor = scene.Ground();
+        var held = scene.Ball("held", new Vector3(10, 5, 0));
+        held.IsKinematic = true;
+        scene.Host.Step();
+        held.GameObject.SetActive(false);
+        floor.Enabled = false;
+        scene.Host.Step();
+        Assert.True(scene.Physics.SpareBodyCount >= 2);
+
+        floor.Enabled = true;
+        var ball = scene.Ball("ball", new Vector3(3, 2, 0));
+        scene.Host.Step(150);
+        Assert.InRange(ball.Transform.Position.Y, 0.45f, 0.55f);
+        Assert.InRange(ball.Transform.Position.X, 2.99f, 3.01f);
+    }
+}
