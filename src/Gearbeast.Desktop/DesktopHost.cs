@@ -98,7 +98,15 @@ internal sealed class DesktopHost
     internal int Run(TextWriter stdout, ScriptedInputSource? script = null, RunPlan? plan = null, string? scene = null)
     {
         plan ??= new RunPlan();
-        DesktopWindow.Open(_options);
+        if (!DesktopWindow.Open(_options))
+        {
+            // Every GL call would go through a null function pointer and end the process with a crash.
+            Log.Error($"the window could not be opened on the display {Environment.GetEnvironmentVariable("DISPLAY") ?? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")}");
+            Warmup.End();
+            _web.Dispose();
+            _folderLock.Dispose();
+            return 1;
+        }
         int exitCode = 0;
         var fonts = new Fonts(Log.Error);
         var renderer = new RaylibRenderer(World) { CountPixels = _options.FrameReport };

@@ -10,19 +10,24 @@ internal static class DesktopWindow
     /// <summary>
     /// Opens the window: resizable and synced to the display. It is never multisampled itself: the
     /// renderer smooths the 3D picture offscreen as the graphics setting asks, so the setting can
-    /// change while the game runs and the interface is not paid for four times.
+    /// change while the game runs and the interface is not paid for four times. False when the display
+    /// refused the window (gone, full, no OpenGL): nothing may be drawn then, as there is no context.
     /// </summary>
-    internal static void Open(DesktopOptions options)
+    internal static bool Open(DesktopOptions options)
     {
+        // The window library carries on to GL after a display that refused it, and crashes there.
+        if (!DisplayCheck.XServerAnswers()) return false;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, "Gearbeast");
+        if (!Raylib.IsWindowReady()) return false;
         Raylib.SetWindowMinSize(320, 180);
         // Escape belongs to the game (pause, back); only the window's close button ends the run.
         Raylib.SetExitKey(KeyboardKey.Null);
         _windowedWidth = options.Width;
         _windowedHeight = options.Height;
         if (options.Fullscreen) ToggleFullscreen();
+        return true;
     }
 
     /// <summary>Full screen at the monitor's size, or back to the last windowed size.</summary>

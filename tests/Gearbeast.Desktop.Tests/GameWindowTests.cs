@@ -67,6 +67,21 @@ public class GameWindowTests(ITestOutputHelper output)
         Assert.Contains("xvfb-run", result.Err);
     }
 
+    [Fact]
+    public void A_display_that_refuses_the_window_ends_the_run_with_code_1_and_the_reason_not_a_crash()
+    {
+        using var temp = new TempFolder();
+        // A display number nobody serves on this machine: DISPLAY is set, yet no window can open.
+        int free = Enumerable.Range(4000, 1000).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
+        var result = GameProcess.Run(new[] { "--data-dir", temp.Path, "--frames", "5" }, env =>
+        {
+            env["DISPLAY"] = $":{free}";
+            env.Remove("WAYLAND_DISPLAY");
+        });
+        Assert.True(result.ExitCode == 1, $"exit {result.ExitCode}: {result.Err}");
+        Assert.Contains($"the window could not be opened on the display :{free}", result.Out + result.Err);
+    }
+
     // Two games on one folder tore each other's saves; the second one now says so and leaves.
     [Fact]
     public void A_second_game_on_a_data_folder_in_use_says_so_and_exits_without_touching_it()
