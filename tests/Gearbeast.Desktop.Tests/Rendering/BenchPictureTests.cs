@@ -16,9 +16,13 @@ public class BenchPictureTests(ITestOutputHelper output)
     public void The_bare_raylib_loop_of_the_renderer_benchmark_draws_the_renderers_picture_pixel_for_pixel()
     {
         if (!GameProcess.DisplayOrNote(output)) return;
+        // A display that refuses the window would crash the whole test process in the window library.
+        Assert.True(DisplayCheck.XServerAnswers(), $"the display {Environment.GetEnvironmentVariable("DISPLAY")} does not answer");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(640, 360, "bench picture");
+        // Without a window there is no GL context, and the first GL call would take the test process down.
+        Assert.True(Raylib.IsWindowReady(), $"no window opened on the display {Environment.GetEnvironmentVariable("DISPLAY")}");
         try
         {
             var world = new World(new Logger(), 1);

@@ -19,9 +19,13 @@ public class SceneCacheTests(ITestOutputHelper output)
     public void After_a_scene_change_the_gpu_copies_of_the_old_scene_are_let_go_and_the_new_scenes_kept()
     {
         if (!GameProcess.DisplayOrNote(output)) return;
+        // A display that refuses the window would crash the whole test process in the window library.
+        Assert.True(DisplayCheck.XServerAnswers(), $"the display {Environment.GetEnvironmentVariable("DISPLAY")} does not answer");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(320, 180, "scene caches");
+        // Without a window there is no GL context, and the first GL call would take the test process down.
+        Assert.True(Raylib.IsWindowReady(), $"no window opened on the display {Environment.GetEnvironmentVariable("DISPLAY")}");
         try
         {
             using var host = new HeadlessHost();
