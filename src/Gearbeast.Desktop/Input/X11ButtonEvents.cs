@@ -51,7 +51,9 @@ internal sealed unsafe class X11ButtonEvents : IDisposable
         mask[XiRawButtonRelease >> 3] |= (byte)(1 << (XiRawButtonRelease & 7));
         var selection = new XIEventMask { DeviceId = XiAllMasterDevices, MaskLength = 4, Mask = mask };
         XISelectEvents(display, XDefaultRootWindow(display), &selection, 1);
-        XFlush(display);
+        // A round trip, not a flush: the server has taken the selection before anything is pressed, so
+        // a click made (or faked) right after opening is not missed.
+        XSync(display, 0);
         return new X11ButtonEvents(display, opcode);
     }
 
@@ -124,7 +126,7 @@ internal sealed unsafe class X11ButtonEvents : IDisposable
     [DllImport(X11)] private static extern IntPtr XOpenDisplay(IntPtr name);
     [DllImport(X11)] private static extern int XCloseDisplay(IntPtr display);
     [DllImport(X11)] private static extern nuint XDefaultRootWindow(IntPtr display);
-    [DllImport(X11)] private static extern int XFlush(IntPtr display);
+    [DllImport(X11)] private static extern int XSync(IntPtr display, int discard);
     [DllImport(X11)] private static extern int XPending(IntPtr display);
     [DllImport(X11)] private static extern int XNextEvent(IntPtr display, byte* ev);
     [DllImport(X11)] private static extern int XGetEventData(IntPtr display, XGenericEventCookie* cookie);

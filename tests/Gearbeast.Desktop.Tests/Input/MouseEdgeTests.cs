@@ -67,11 +67,14 @@ public class MouseEdgeTests(ITestOutputHelper output)
             XTestFakeButtonEvent(display, 3, 1, 0);
             XTestFakeButtonEvent(display, 3, 0, 0);
             XSync(display, 0);
+            // The server hands the events on in its own time, slower on a loaded machine: wait for
+            // all four with room to spare, and stop as soon as they are there.
             var edges = new List<MouseEdge>();
-            for (int i = 0; i < 50 && edges.Count < 4; i++)
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (edges.Count < 4 && waited.Elapsed < TimeSpan.FromSeconds(15))
             {
                 buttons!.Drain(edges);
-                if (edges.Count < 4) Thread.Sleep(20);
+                if (edges.Count < 4) Thread.Sleep(10);
             }
             Assert.Equal(new MouseEdge[] { new(MouseButton.Left, true), new(MouseButton.Left, false), new(MouseButton.Right, true), new(MouseButton.Right, false) }, edges);
         }
