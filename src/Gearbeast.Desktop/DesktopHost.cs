@@ -148,7 +148,7 @@ internal sealed class DesktopHost
             renderer.Dispose();
             fonts.Dispose();
             _web.Dispose();
-            Raylib.CloseWindow();
+            DesktopWindow.Close();
             _folderLock.Dispose();
         }
         if (_options.FrameReport)

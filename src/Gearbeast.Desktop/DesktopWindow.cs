@@ -6,6 +6,7 @@ namespace Gearbeast.Desktop;
 internal static class DesktopWindow
 {
     private static int _windowedWidth = 1280, _windowedHeight = 720;
+    private static DisplayHold? _hold;
 
     /// <summary>
     /// Opens the window: resizable and synced to the display. It is never multisampled itself: the
@@ -15,8 +16,8 @@ internal static class DesktopWindow
     /// </summary>
     internal static bool Open(DesktopOptions options)
     {
-        // The window library carries on to GL after a display that refused it, and crashes there.
-        if (!DisplayCheck.XServerAnswers()) return false;
+        _hold ??= DisplayHold.Open(TimeSpan.FromSeconds(5));
+        if (_hold is null) return false;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, "Gearbeast");
@@ -28,6 +29,14 @@ internal static class DesktopWindow
         _windowedHeight = options.Height;
         if (options.Fullscreen) ToggleFullscreen();
         return true;
+    }
+
+    /// <summary>Closes the window, then lets go of the display.</summary>
+    internal static void Close()
+    {
+        Raylib.CloseWindow();
+        _hold?.Dispose();
+        _hold = null;
     }
 
     /// <summary>Full screen at the monitor's size, or back to the last windowed size.</summary>

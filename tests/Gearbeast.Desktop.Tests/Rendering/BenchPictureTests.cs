@@ -16,8 +16,9 @@ public class BenchPictureTests(ITestOutputHelper output)
     public void The_bare_raylib_loop_of_the_renderer_benchmark_draws_the_renderers_picture_pixel_for_pixel()
     {
         if (!GameProcess.DisplayOrNote(output)) return;
-        // A display that refuses the window would crash the whole test process in the window library.
-        Assert.True(DisplayCheck.XServerAnswers(), $"the display {Environment.GetEnvironmentVariable("DISPLAY")} does not answer");
+        // Held across the window's opening: a display that refused it would crash the whole test process in the window library.
+        using var hold = DisplayHold.Open(TimeSpan.FromSeconds(10));
+        Assert.True(hold is not null, $"the display {Environment.GetEnvironmentVariable("DISPLAY")} does not answer");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(640, 360, "bench picture");

@@ -19,8 +19,9 @@ public class SceneCacheTests(ITestOutputHelper output)
     public void After_a_scene_change_the_gpu_copies_of_the_old_scene_are_let_go_and_the_new_scenes_kept()
     {
         if (!GameProcess.DisplayOrNote(output)) return;
-        // A display that refuses the window would crash the whole test process in the window library.
-        Assert.True(DisplayCheck.XServerAnswers(), $"the display {Environment.GetEnvironmentVariable("DISPLAY")} does not answer");
+        // Held across the window's opening: a display that refused it would crash the whole test process in the window library.
+        using var hold = DisplayHold.Open(TimeSpan.FromSeconds(10));
+        Assert.True(hold is not null, $"the display {Environment.GetEnvironmentVariable("DISPLAY")} does not answer");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(320, 180, "scene caches");
