@@ -24,17 +24,17 @@ internal sealed unsafe class X11ButtonEvents : IDisposable
         _opcode = opcode;
     }
 
-    /// <summary>Listens on the display named by DISPLAY; null when it cannot.</summary>
-    internal static X11ButtonEvents? Open()
+    /// <summary>Listens on the display named (by default the one DISPLAY names); null when it cannot.</summary>
+    internal static X11ButtonEvents? Open(string? displayName = null)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
-        try { return TryOpen(); }
+        if (string.IsNullOrEmpty(displayName ?? Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+        try { return TryOpen(displayName); }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException) { return null; }
     }
 
-    private static X11ButtonEvents? TryOpen()
+    private static X11ButtonEvents? TryOpen(string? displayName)
     {
-        var display = XOpenDisplay(IntPtr.Zero);
+        var display = XOpenDisplay(displayName);
         if (display == IntPtr.Zero) return null;
         // 2.2 at least: from 2.1 on, raw events reach every client that asked for them, also while another
         // (the window library holding the pointer in play) has the pointer grabbed.
@@ -123,7 +123,7 @@ internal sealed unsafe class X11ButtonEvents : IDisposable
         public int Flags;
     }
 
-    [DllImport(X11)] private static extern IntPtr XOpenDisplay(IntPtr name);
+    [DllImport(X11, CharSet = CharSet.Ansi)] private static extern IntPtr XOpenDisplay(string? name);
     [DllImport(X11)] private static extern int XCloseDisplay(IntPtr display);
     [DllImport(X11)] private static extern nuint XDefaultRootWindow(IntPtr display);
     [DllImport(X11)] private static extern int XSync(IntPtr display, int discard);

@@ -56,9 +56,12 @@ public class MouseEdgeTests(ITestOutputHelper output)
     public void The_display_reports_a_click_pressed_and_released_between_two_frames()
     {
         if (!GameProcess.DisplayOrNote(output)) return;
-        using var buttons = X11ButtonEvents.Open();
+        // On a server of its own the test sees only its own presses, whatever else runs on the machine.
+        using var own = PrivateDisplay.Start();
+        if (own is null) output.WriteLine("no Xvfb: the clicks are faked on the shared display");
+        using var buttons = X11ButtonEvents.Open(own?.Name);
         Assert.NotNull(buttons);
-        var display = XOpenDisplay(IntPtr.Zero);
+        var display = XOpenDisplay(own?.Name);
         Assert.NotEqual(IntPtr.Zero, display);
         try
         {
@@ -81,7 +84,7 @@ public class MouseEdgeTests(ITestOutputHelper output)
         finally { XCloseDisplay(display); }
     }
 
-    [DllImport("libX11.so.6")] private static extern IntPtr XOpenDisplay(IntPtr name);
+    [DllImport("libX11.so.6", CharSet = CharSet.Ansi)] private static extern IntPtr XOpenDisplay(string? name);
     [DllImport("libX11.so.6")] private static extern int XCloseDisplay(IntPtr display);
     [DllImport("libX11.so.6")] private static extern int XSync(IntPtr display, int discard);
     [DllImport("libXtst.so.6")] private static extern int XTestFakeButtonEvent(IntPtr display, uint button, int isPress, ulong delay);
