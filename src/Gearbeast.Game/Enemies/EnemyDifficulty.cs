@@ -50,8 +50,10 @@ public readonly record struct EnemyDifficulty(
             ResetRange: shooting + 8f,
             PatrolDelayMin: MathF.Max(0.5f, 2f - 0.15f * k),
             PatrolDelayMax: MathF.Max(1.5f, 5f - 0.3f * k),
-            FireInterval: MathF.Max(0.6f, 0.9f - 0.035f * k),
-            ShotDamage: 6 + (int)(0.7f * n),
+            // Shots hit harder and come quicker all the way to the last level, so the last levels
+            // wear the hero down as well as running the clock out.
+            FireInterval: MathF.Max(0.55f, 0.9f - 0.04f * k),
+            ShotDamage: 6 + n,
             RobotHP: 100 + 15 * k,
             CarHP: 200 + 25 * k,
             FlyerHP: 120 + 15 * k);

@@ -119,7 +119,7 @@ public class EndFlowTests
         Assert.False(MyGameManager.GameEnd);
         Assert.False(MyGameManager.GamePaused);
         Assert.Equal(1f, h.World.Time.TimeScale);
-        Assert.Equal("03:00", h.Text("TimeText"));
+        Assert.Equal(LevelSetupTests.ClockOf(2), h.Text("TimeText"));
         Assert.Equal(2, h.Prefs.Level);
         Assert.True(h.IsShown("InstructionPanel"));
     }

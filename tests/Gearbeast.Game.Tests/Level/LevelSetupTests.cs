@@ -27,7 +27,7 @@ public class LevelSetupTests
         Assert.Equal(enemies.Robots + enemies.Cars, h.Count("RoboEnemy"));
         Assert.Equal(enemies.Flyers, h.Count("FlyEnemy"));
         Assert.Equal(enemies.Robots + enemies.Cars, h.Controller.EnemyRobo);
-        Assert.Equal("03:30", h.Text("TimeText")); // three and a half minutes less one frame, seconds rounded
+        Assert.Equal(ClockOf(3), h.Text("TimeText")); // the level's whole limit less one frame, seconds rounded
     }
 
     [Fact]
@@ -85,7 +85,7 @@ public class LevelSetupTests
         using var h = SceneHarness.Challenge(level: past, character: 0);
         Assert.True(h.IsShown("TransformerPlayer1"));
         Assert.True(h.IsShown("Level1"));
-        Assert.Equal("02:30", h.Text("TimeText"));
+        Assert.Equal(ClockOf(1), h.Text("TimeText"));
         Assert.True(h.Host.Log.Contains("stored character 0 is not in this scene"));
         Assert.True(h.Host.Log.Contains($"stored level {past} is not in this scene"));
     }
@@ -97,5 +97,12 @@ public class LevelSetupTests
         Assert.Equal(point.X, at.X, 3);
         Assert.Equal(point.Z, at.Z, 3);
         Assert.InRange(at.Y, point.Y - 0.1f, point.Y + 0.01f);
+    }
+
+    // The clock at the start of a level reads its limit from the level table, in minutes and seconds.
+    internal static string ClockOf(int level)
+    {
+        int t = (int)Gearbeast.Game.Scenes.GameplayLevels.Challenge[level - 1].TimeLimit;
+        return $"{t / 60:00}:{t % 60:00}";
     }
 }
