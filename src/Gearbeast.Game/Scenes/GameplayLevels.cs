@@ -38,7 +38,7 @@ public static class GameplayLevels
             "They hold both banks of the river at sundown. Fight across the bridges and clear each shore.", 6, LevelMusic.Bridge),
         new(new CityStyle("Airfield", 4, 6f, 12f, new[] { Palette.Concrete, Palette.Steel, CityColors.Sand, CityColors.Slate }, 61, 0.1f, CityLandmark.ControlTower,
                 CityFeature.Runway, LotKind.Sheds),
-            LevelSky.Morning, 440f,
+            LevelSky.Morning, 400f,
             "Drones fly from the runway. Take the control tower and ground everything that flies.", 7, LevelMusic.Airfield),
         new(new CityStyle("Stadium Quarter", 5, 10f, 30f, new[] { CityColors.ContainerBlue, CityColors.Cream, Palette.Steel, CityColors.Brick }, 67, 0.12f, CityLandmark.Stadium),
             LevelSky.Dusk, 520f,
