@@ -33,8 +33,9 @@ public static class CityColors
     public static readonly Color Runway = Color.FromBytes(44, 46, 50);
     public static readonly Color Olive = Color.FromBytes(96, 104, 60);
 
-    // The water's surface lets the bed and a swimmer show through.
-    public static readonly Engine.Rendering.Material WaterMaterial = new(WaterSurface, "water") { Smoothness = 0.35f };
+    // The water's surface lets the bed and a swimmer show through. Its sheen is kept low: seen from
+    // the dog's height on the quay, looking into a low sun, a glossier surface burnt out to a white band.
+    public static readonly Engine.Rendering.Material WaterMaterial = new(WaterSurface, "water") { Smoothness = 0.15f };
 
     // The pools under the night lamps add light to the street without hiding it.
     public static readonly Engine.Rendering.Material LampPoolMaterial = new(LampPool, "lamp pool") { Additive = true, Unlit = true };
