@@ -22,7 +22,9 @@ public partial class MyGameManager
     {
         var touch = TouchInput.Of(World);
         var pad = InputState.Of(World);
-        if (CurPlayerType == 1 && (touch.GetKeyDown(Key.E) || pad.GetGamepadButtonDown(CarPad))) RobotToCarKey();
+        // A robot put away (free mode's swimmers are being played) is not turned into a car where it was left.
+        bool robotOut = CurrentRobot is { ActiveInHierarchy: true };
+        if (CurPlayerType == 1 && robotOut && (touch.GetKeyDown(Key.E) || pad.GetGamepadButtonDown(CarPad))) RobotToCarKey();
         else if (CurPlayerType == 3 && (touch.GetKeyDown(Key.T) || pad.GetGamepadButtonDown(LandPad))) FlyCarToCar();
     }
 

@@ -44,6 +44,8 @@ public sealed class CritterSwitch : Behaviour
         to!.SetActive(true);
         bool critter = Playing != 0;
         Controller?.TransformerCamera?.SetActive(!critter);
+        // The lion button (and its L key) would turn the robot put away into a lion.
+        Controller?.RobotToLionButton?.SetActive(!critter);
         if (FollowCamera != null)
         {
             FollowCamera!.SetActive(critter);

@@ -51,6 +51,33 @@ public class WaterfrontTests
         Assert.False(h.IsShown("CritterCamera"));
     }
 
+    // The robot is put away while a swimmer is played: its form keys and its lion button must not
+    // transform it where it was left, and come back with it.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void While_the_dog_or_the_shark_is_played_the_robots_form_keys_do_nothing(int swaps)
+    {
+        using var h = SceneHarness.FreeMode();
+        h.Press("btnDone");
+        h.Step(2);
+        for (int i = 0; i < swaps; i++) Swap(h);
+        Assert.False(h.IsShown("RobotToLionButton"));
+        foreach (var key in new[] { Key.E, Key.L })
+        {
+            h.Input.PressKey(h.Frame + 1, key, 1);
+            h.Step(90);
+            Assert.Equal(1, Gearbeast.Game.Level.MyGameManager.CurPlayerType);
+            Assert.False(h.Controller.Switching, $"{key} started a switch of the robot put away");
+            Assert.False(h.Object("TransformerPlayer1").ActiveSelf);
+        }
+        for (int i = swaps; i < 3; i++) Swap(h);
+        Assert.True(h.IsShown("RobotToLionButton"));
+        h.Input.PressKey(h.Frame + 1, Key.E, 1);
+        h.Step(2);
+        Assert.True(h.Controller.Switching, "E no longer starts the robot's car once the robot is back");
+    }
+
     [Fact]
     public void The_dog_wades_into_the_basin_with_its_water_visuals_on()
     {
