@@ -54,6 +54,9 @@ public static partial class HeroFactory
     private static GameObject Bullet(World world, Transform templates)
     {
         var b = Projectiles.Bullet<Damage>(world, "HeroBullet", Palette.Gold, damage: 10);
+        var hit = b.GetComponent<Damage>()!;
+        hit.Effect = HeroEffects.HitSparks(world, templates);
+        hit.LifeTimeEffect = 1f;
         b.Transform.SetParent(templates, false);
         b.SetActive(true);
         return b;

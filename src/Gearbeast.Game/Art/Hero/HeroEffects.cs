@@ -3,12 +3,13 @@ using Gearbeast.Engine.Animation;
 using Gearbeast.Engine.Core;
 using Gearbeast.Engine.Effects;
 using Gearbeast.Engine.Rendering;
+using Gearbeast.Game.Art.Enemies;
 
 namespace Gearbeast.Game.Art.Hero;
 
 /// <summary>
-/// The hero's own light: the lion's flame, the water jet and the flash at a muzzle (a rocket's burst
-/// is the traffic's blast, which wrecks the cars round it). Glowing particles add their light to what is behind them and are
+/// The hero's own light: the lion's flame, the water jet, the flash at a muzzle and the sparks
+/// where its bullets land (a rocket's burst is the traffic's blast, which wrecks the cars round it). Glowing particles add their light to what is behind them and are
 /// not shaded by the sun, so they read against a sunlit street instead of showing as dark smudges.
 /// </summary>
 public static class HeroEffects
@@ -57,4 +58,7 @@ public static class HeroEffects
         flash.GameObject.SetActive(false);
         return flash.GameObject;
     }
+
+    /// <summary>Bright sparks where a hero's bullet lands (a template, inactive under <paramref name="templates"/>).</summary>
+    public static GameObject HitSparks(World world, Transform templates) => EnemyEffects.Sparks(world, templates);
 }
