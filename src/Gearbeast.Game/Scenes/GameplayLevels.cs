@@ -15,7 +15,9 @@ public static class GameplayLevels
     public static readonly GameplayLevel[] Challenge =
     {
         new(new CityStyle("Downtown", 3, 14f, 46f, new[] { Palette.Steel, CityColors.Slate, CityColors.Cream, CityColors.Teal }, 11, 0.15f, CityLandmark.Spire),
-            LevelSky.Day, 60f,
+            // The first city is where a new player learns the controls: half again the minute a sure
+            // hand needs to clear it.
+            LevelSky.Day, 90f,
             "Enemy robots have landed in the towers downtown. Clear the streets around the spire.", 1, LevelMusic.Downtown),
         new(new CityStyle("Harbour", 3, 6f, 18f, new[] { CityColors.Sand, CityColors.Teal, Palette.Concrete, CityColors.ContainerBlue }, 23, 0.1f, CityLandmark.Harbour,
                 CityFeature.Waterfront),
