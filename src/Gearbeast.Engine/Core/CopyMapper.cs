@@ -72,11 +72,38 @@ internal sealed class CopyMapper
     private object MapList(object? existing, IList list, Type type)
     {
         var copy = Owns(existing, list) ? (IList)existing! : Own((IList)Activator.CreateInstance(type, list.Count)!);
+        if (ValueListCopier(type) is { } copyValues)
+        {
+            copyValues(list, copy);
+            return copy;
+        }
         copy.Clear();
         _depth++;
         for (int i = 0; i < list.Count; i++) copy.Add(Map(null, list[i]));
         _depth--;
         return copy;
+    }
+
+    // Lists of plain values (a particle system's bursts) are copied as they are: through IList
+    // every element would be boxed on every copy.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, Action<IList, IList>?> ValueCopiers = new();
+
+    private static Action<IList, IList>? ValueListCopier(Type listType) => ValueCopiers.GetOrAdd(listType, static t =>
+    {
+        if (!t.IsGenericType || t.GetGenericTypeDefinition() != typeof(List<>)) return null;
+        var element = t.GetGenericArguments()[0];
+        if (!element.IsValueType || FieldPlan.KindOf(element) == FieldPlan.ValueKind.Serializable) return null;
+        return (Action<IList, IList>)typeof(CopyMapper).GetMethod(nameof(CopyValues), System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic)!
+            .MakeGenericMethod(element).CreateDelegate(typeof(Action<IList, IList>));
+    });
+
+    private static void CopyValues<T>(IList from, IList to)
+    {
+        var source = (List<T>)from;
+        var target = (List<T>)to;
+        if (ReferenceEquals(source, target)) return;
+        target.Clear();
+        target.AddRange(source);
     }
 
     private object MapSerializable(object? existing, object value, Type type)

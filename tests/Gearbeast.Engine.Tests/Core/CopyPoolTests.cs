@@ -14,6 +14,7 @@ public class CopyPoolTests
         public float Speed = 1f;
         public int[] Damage = { 1, 2 };
         public List<string> Tags = new() { "a" };
+        public List<Vector2> Bursts = new() { new Vector2(0, 4), new Vector2(1, 2) };
         public Transform? Spark;
         public int Hits;
         [NotCloned] public int Frames;
@@ -73,6 +74,8 @@ public class CopyPoolTests
         first.Speed = 99f;
         first.Damage[0] = 50;
         first.Tags.Add("b");
+        first.Bursts[0] = new Vector2(3, 3);
+        first.Bursts.Add(new Vector2(8, 8));
         first.Hits = 7;
         first.Touch(template);
         first.Transform.GetChild(0).LocalPosition = new Vector3(9, 9, 9);
@@ -91,6 +94,8 @@ public class CopyPoolTests
         Assert.Equal((40f, 0, 0, 0), (second.Speed, second.Hits, second.Frames, second.Touched));
         Assert.Equal(new[] { 1, 2 }, second.Damage);
         Assert.Equal(new[] { "a" }, second.Tags);
+        Assert.Equal(new[] { new Vector2(0, 4), new Vector2(1, 2) }, second.Bursts);
+        Assert.NotSame(((Shot)template.ComponentList[0]).Bursts, second.Bursts);
         Assert.NotSame(((Shot)template.ComponentList[0]).Damage, second.Damage);
         Assert.Same(second.Transform.GetChild(0), second.Spark);
         Assert.Equal(new Vector3(0, 0, 1), second.Spark!.LocalPosition);
