@@ -142,10 +142,12 @@ public partial class MyGameManager
         PointMiniMap(CarRunning);
     }
 
+    // The flying controls go too: the panel is read with nothing to press behind it.
     public void ActiveTutorialPanel()
     {
         Show(GamePlayPanel, false);
         Show(ControlFreek, false);
+        Show(NewFlyingBtns, false);
         Show(TutorialPanel, true);
         Time.TimeScale = 0f;
         CancelInvoke(nameof(ActiveTutorialPanel));
@@ -155,6 +157,7 @@ public partial class MyGameManager
     {
         Show(TutorialPanel, false);
         Show(GamePlayPanel, true);
+        if (CurPlayerStatus == 1) Show(NewFlyingBtns, true);
         Time.TimeScale = 1f;
     }
 

@@ -8,7 +8,7 @@ namespace Gearbeast.Game.Tests.Level;
 public class PanelCoverTests
 {
     // With a result, pause or tutorial panel up, the only buttons on screen are the panel's own:
-    // no form button, fire button, pedal or flying control of the form played when it came up.
+    // no form button, fire button, pedal, gas slider or stick of the form played when it came up.
     [Theory]
     [InlineData("", "GameOver")]
     [InlineData("E", "GameOver")]
@@ -46,7 +46,7 @@ public class PanelCoverTests
         var shown = run.H.Object(panel);
         Assert.True(run.H.Host.RunUntil(() => shown.ActiveInHierarchy, 300), $"{panel} never came up");
         run.H.Step(3);
-        var strays = run.H.World.FindObjectsOfType<Button>()
+        var strays = run.H.World.FindObjectsOfType<Selectable>()
             .Where(b => b.IsActiveAndEnabled && !b.Transform.IsChildOf(shown.Transform))
             .Select(b => b.GameObject.Name).ToList();
         Assert.Empty(strays);
