@@ -89,11 +89,11 @@ public static partial class VehicleFactory
     }
 
     // Speed big, gear beside it, the revs and the nitro as two bars under them: bottom centre, between
-    // the steering arrows and the pedals and below the car.
+    // the steering arrows and the pedals, below the car and above the bar of the car's keys.
     private static void SpeedDial(World world, Transform parent)
     {
         var dial = Child(parent, "Speedometer");
-        dial.AddComponent<RectLayout>().Place(new Vector2(0.5f, 1f), new Vector2(260f, 100f), new Vector2(0f, -60f), new Vector2(0.5f, 0.5f));
+        dial.AddComponent<RectLayout>().Place(new Vector2(0.5f, 1f), new Vector2(260f, 100f), new Vector2(0f, -124f), new Vector2(0.5f, 0.5f));
         dial.AddComponent<Image>().Color = Palette.UiPanel with { A = 0.7f };
         var meter = dial.AddComponent<Speedometer>();
         meter.speedText = Label(dial.Transform, "0", 46, TextAnchor.MiddleRight, new Vector2(-48f, -14f), new Vector2(130f, 60f));

@@ -37,6 +37,21 @@ public class DesktopHudTests
         Assert.Equal(0f, bar.Group.Alpha);
     }
 
+    // In the car the speedometer sits bottom centre, just where the action bar runs: it must sit
+    // above the bar, not over the keys it names.
+    [Fact]
+    public void The_cars_speedometer_leaves_the_action_bar_clear()
+    {
+        using var run = Level.FormRun.Start(level: 2);
+        run.Do("E");
+        var dial = run.H.Object("Speedometer");
+        Assert.True(dial.ActiveInHierarchy);
+        var meter = dial.GetComponent<RectLayout>()!.ScreenRect;
+        var bar = run.H.Object("ActionBar").GetComponent<RectLayout>()!.ScreenRect;
+        bool overlap = meter.X < bar.XMax && bar.X < meter.XMax && meter.Y < bar.YMax && bar.Y < meter.YMax;
+        Assert.False(overlap, $"speedometer {meter} over the action bar {bar}");
+    }
+
     [Fact]
     public void The_weapon_panel_names_the_chosen_weapon_and_its_rounds()
     {
