@@ -81,8 +81,8 @@ public class InputScriptTests
     {
         using var folder = new Storage.TempFolder();
         var path = folder.File("walk.txt");
-        if (kind == "fifo") Storage.SpecialFiles.Fifo(path);
-        else Storage.SpecialFiles.EndlessZeros(path);
+        if (kind == "fifo") Storage.PipeAndDeviceFiles.Fifo(path);
+        else Storage.PipeAndDeviceFiles.EndlessZeros(path);
         // A hang shows as a time-out.
         var ex = await Task.Run(() => Assert.Throws<InvalidDataException>(() => InputScript.Load(path))).WaitAsync(TimeSpan.FromSeconds(10));
         Assert.Contains("not an ordinary file", ex.Message);

@@ -113,7 +113,7 @@ public class ReplayFileTests
     {
         using var folder = new Storage.TempFolder();
         var path = folder.File("a.replay");
-        Storage.SpecialFiles.Fifo(path);
+        Storage.PipeAndDeviceFiles.Fifo(path);
         // A hang shows as a time-out.
         var ex = await Task.Run(() => Assert.Throws<ReplayException>(() => ReplayFile.Load(path, Version))).WaitAsync(TimeSpan.FromSeconds(10));
         Assert.Contains("not an ordinary file", ex.Message);

@@ -35,8 +35,8 @@ public sealed class BoundedFileTests : IDisposable
     public async Task A_pipe_a_device_or_a_folder_is_refused_without_being_read(string kind, FileKind expected)
     {
         var path = _folder.File(kind);
-        if (kind == "fifo") SpecialFiles.Fifo(path);
-        else if (kind == "zeros") SpecialFiles.EndlessZeros(path);
+        if (kind == "fifo") PipeAndDeviceFiles.Fifo(path);
+        else if (kind == "zeros") PipeAndDeviceFiles.EndlessZeros(path);
         else Directory.CreateDirectory(path);
         Assert.Equal(expected, BoundedFile.KindOf(path));
         // A hang shows as a time-out.

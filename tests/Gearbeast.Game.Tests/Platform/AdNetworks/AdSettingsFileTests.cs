@@ -96,8 +96,8 @@ public class AdSettingsFileTests
     {
         using var folder = new TempFolder();
         var path = Path.Combine(folder.Path, AdSettingsFile.FileName);
-        if (kind == "fifo") Engine.Tests.Storage.SpecialFiles.Fifo(path);
-        else Engine.Tests.Storage.SpecialFiles.EndlessZeros(path);
+        if (kind == "fifo") Engine.Tests.Storage.PipeAndDeviceFiles.Fifo(path);
+        else Engine.Tests.Storage.PipeAndDeviceFiles.EndlessZeros(path);
         var log = new Logger(capture: true);
 
         // A hang shows as a time-out.

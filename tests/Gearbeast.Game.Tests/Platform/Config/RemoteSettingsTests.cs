@@ -131,8 +131,8 @@ public class RemoteSettingsTests
     {
         using var host = new HeadlessHost();
         var path = Path.Combine(host.DataFolder, RemoteSettingsOptions.DefaultSource);
-        if (kind == "fifo") Engine.Tests.Storage.SpecialFiles.Fifo(path);
-        else Engine.Tests.Storage.SpecialFiles.EndlessZeros(path);
+        if (kind == "fifo") Engine.Tests.Storage.PipeAndDeviceFiles.Fifo(path);
+        else Engine.Tests.Storage.PipeAndDeviceFiles.EndlessZeros(path);
         var remote = Load(host, RemoteSettingsOptions.DefaultSource);
         Assert.Equal(0, remote.Count);
         Assert.Contains("not an ordinary file", Assert.Single(host.Log.Entries).Message);

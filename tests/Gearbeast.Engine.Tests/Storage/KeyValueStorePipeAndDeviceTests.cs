@@ -4,7 +4,7 @@ using Gearbeast.Engine.Storage;
 namespace Gearbeast.Engine.Tests.Storage;
 
 // What sits at the store's path is not always an ordinary file, and not always the only writer.
-public sealed class KeyValueStoreSpecialFileTests : IDisposable
+public sealed class KeyValueStorePipeAndDeviceTests : IDisposable
 {
     private readonly TempFolder _folder = new();
     private readonly Logger _log = new(capture: true);
@@ -22,8 +22,8 @@ public sealed class KeyValueStoreSpecialFileTests : IDisposable
     {
         switch (kind)
         {
-            case "fifo": SpecialFiles.Fifo(StorePath); break;
-            case "zeros": SpecialFiles.EndlessZeros(StorePath); break;
+            case "fifo": PipeAndDeviceFiles.Fifo(StorePath); break;
+            case "zeros": PipeAndDeviceFiles.EndlessZeros(StorePath); break;
             case "folder": Directory.CreateDirectory(Path.Combine(StorePath, "inside")); break;
             default: File.WriteAllText(StorePath, "{" + new string(' ', KeyValueStore.MaxFileBytes) + "}"); break;
         }

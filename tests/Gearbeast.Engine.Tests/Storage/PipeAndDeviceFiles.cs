@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Gearbeast.Engine.Tests.Storage;
 
 /// <summary>Makes the files a player's data folder should never hold, to see that nothing hangs on them.</summary>
-internal static class SpecialFiles
+internal static class PipeAndDeviceFiles
 {
     /// <summary>A named pipe with no writer: opening it for reading would wait for ever.</summary>
     public static void Fifo(string path)
