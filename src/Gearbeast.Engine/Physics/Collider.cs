@@ -27,6 +27,8 @@ public abstract class Collider : Behaviour
     [NotCloned] internal bool HasIgnoredPairs;
     [NotCloned] internal Vector3 SyncedPosition;
     [NotCloned] internal Quaternion SyncedRotation;
+    // Moved by hand in the last physics step: a second move in a row glides instead of jumping.
+    [NotCloned] internal bool MovedLastStep;
 
     /// <summary>True for a trigger volume: it reports overlaps and blocks nothing.</summary>
     public bool IsTrigger
@@ -47,7 +49,7 @@ public abstract class Collider : Behaviour
     internal RigidBody? Body => OwnBody ?? Attached?.Body;
 
     /// <summary>True for a collider that does not move by itself (no rigid body, not a character controller).</summary>
-    internal bool IsStatic => OwnBody is not null && OwnBody.MotionType == MotionType.Static;
+    internal bool IsStatic => OwnBody is not null && this is not CharacterController;
 
     /// <summary>Puts the collider in the physics world.</summary>
     protected override void OnEnable() => PhysicsWorld.Of(World).Register(this);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace Gearbeast.Engine.Physics;
@@ -15,4 +16,15 @@ internal static class JitterMath
     public static Quaternion ToN(this JQuaternion q) => new(q.X, q.Y, q.Z, q.W);
 
     public static JMatrix ToMatrix(this Quaternion q) => JMatrix.CreateFromQuaternion(q.ToJ());
+
+    /// <summary>
+    /// Puts a body at a pose with one refit in the broadphase. Jitter2's position and orientation
+    /// setters each take the body's shapes out of the tree and put them back, and a car moved by hand
+    /// every step paid for that twice.
+    /// </summary>
+    public static void Place(this RigidBody body, Vector3 position, Quaternion rotation)
+    {
+        body.Data.Orientation = rotation.ToJ();
+        body.Position = position.ToJ();
+    }
 }

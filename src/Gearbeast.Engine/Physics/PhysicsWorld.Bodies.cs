@@ -61,8 +61,7 @@ public sealed partial class PhysicsWorld
     {
         if (rb.Body is not null) return;
         var body = TakeBody(rb, out bool reused);
-        body.Position = rb.Transform.Position.ToJ();
-        body.Orientation = rb.Transform.Rotation.ToJ();
+        body.Place(rb.Transform.Position, rb.Transform.Rotation);
         rb.Body = body;
         rb.SyncedLocalPosition = rb.Transform.LocalPosition;
         rb.SyncedLocalRotation = rb.Transform.LocalRotation;
@@ -121,8 +120,7 @@ public sealed partial class PhysicsWorld
     internal void Teleport(Rigidbody rb)
     {
         var body = rb.Body!;
-        body.Position = rb.Transform.Position.ToJ();
-        body.Orientation = rb.Transform.Rotation.ToJ();
+        body.Place(rb.Transform.Position, rb.Transform.Rotation);
         rb.SyncedLocalPosition = rb.Transform.LocalPosition;
         rb.SyncedLocalRotation = rb.Transform.LocalRotation;
         // A jump is drawn where it lands, not blended across.
@@ -143,8 +141,7 @@ public sealed partial class PhysicsWorld
     {
         c.OwnBodyPose(out var position, out var rotation);
         var body = TakeBody(c, out bool reused);
-        body.Position = position.ToJ();
-        body.Orientation = rotation.ToJ();
+        body.Place(position, rotation);
         AddShapes(c, body, Vector3.Zero, Quaternion.Identity);
         body.MotionType = c is CharacterController ? MotionType.Kinematic : MotionType.Static;
         if (reused && c is CharacterController) body.SetActivationState(true);

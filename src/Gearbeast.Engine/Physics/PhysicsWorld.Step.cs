@@ -17,30 +17,16 @@ public sealed partial class PhysicsWorld
     private void Step(float dt)
     {
         if (!(dt > 0f)) return;
-        SyncOwnBodies();
+        SyncOwnBodies(dt);
         PrepareBodies(dt);
         _step++;
         _contacts.BeginStep(_step);
         _moved.Clear();
         _jitter.Step(dt, multiThread: false);
+        LandGliders();
         FinishBodies();
         ScanTriggers();
         _contacts.Dispatch();
-    }
-
-    private void SyncOwnBodies()
-    {
-        for (int i = 0; i < _ownBodies.Count; i++)
-        {
-            var c = _ownBodies[i];
-            c.OwnBodyPose(out var position, out var rotation);
-            if (position == c.SyncedPosition && rotation == c.SyncedRotation) continue;
-            c.SyncedPosition = position;
-            c.SyncedRotation = rotation;
-            var body = c.OwnBody!;
-            body.Position = position.ToJ();
-            body.Orientation = rotation.ToJ();
-        }
     }
 
     private void PrepareBodies(float dt)
@@ -59,20 +45,11 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Gives a kinematic body the velocity that brings it to its move target within the step.</summary>
     private static void AimKinematic(Rigidbody rb, float dt)
     {
         var body = rb.Body!;
         if (rb.HasMoveTarget) body.Velocity = ((rb.MoveTarget - body.Position.ToN()) / dt).ToJ();
-        if (rb.HasTurnTarget)
-        {
-            var delta = rb.TurnTarget * Quaternion.Inverse(body.Orientation.ToN());
-            if (delta.W < 0f) delta = -delta;
-            float angle = 2f * MathF.Acos(Math.Clamp(delta.W, -1f, 1f));
-            float s = MathF.Sqrt(MathF.Max(0f, 1f - delta.W * delta.W));
-            var axis = s > 1e-6f ? new Vector3(delta.X, delta.Y, delta.Z) / s : Vector3.Zero;
-            body.AngularVelocity = (axis * (angle / dt)).ToJ();
-        }
+        if (rb.HasTurnTarget) AimTurn(body, rb.TurnTarget, dt);
     }
 
     private void FinishBodies()
@@ -93,16 +70,7 @@ public sealed partial class PhysicsWorld
 
     private static void SnapKinematic(Rigidbody rb, RigidBody body)
     {
-        if (rb.HasMoveTarget)
-        {
-            body.Position = rb.MoveTarget.ToJ();
-            body.Velocity = Jitter2.LinearMath.JVector.Zero;
-        }
-        if (rb.HasTurnTarget)
-        {
-            body.Orientation = rb.TurnTarget.ToJ();
-            body.AngularVelocity = Jitter2.LinearMath.JVector.Zero;
-        }
+        Land(body, rb.HasMoveTarget, rb.MoveTarget, rb.HasTurnTarget, rb.TurnTarget);
         rb.ClearMoveTargets();
     }
 
@@ -136,7 +104,7 @@ public sealed partial class PhysicsWorld
         var otherBody = otherShape.RigidBody;
         if (otherBody is null || ReferenceEquals(otherBody, body)) return false;
         if (other.IsTrigger && other.Id < trigger.Id) return false; // the other trigger's own test covers the pair
-        if (body.MotionType == MotionType.Static && otherBody.MotionType == MotionType.Static) return false;
+        if (StandsStill(trigger, body) && StandsStill(other, otherBody)) return false;
         if (!PairAllowed(trigger, other)) return false;
         var orientationA = body.Orientation;
         var orientationB = otherBody.Orientation;
@@ -144,4 +112,7 @@ public sealed partial class PhysicsWorld
         var positionB = otherBody.Position;
         return NarrowPhase.Overlap(shape, otherShape, orientationA, orientationB, positionA, positionB);
     }
+
+    // A collider without a rigid body counts as static even while it glides along a route.
+    private static bool StandsStill(Collider c, RigidBody body) => body.MotionType == MotionType.Static || c.IsStatic;
 }
