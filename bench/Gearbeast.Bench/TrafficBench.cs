@@ -71,21 +71,37 @@ internal static class TrafficBench
         return (clock.Elapsed.TotalMilliseconds / steps, (double)bytes / steps);
     }
 
-    // Ten cars wrecked at once, then timed while their pieces fly, burn and settle (they live 5 s).
+    // Ten cars wrecked at once, then timed while their pieces fly, burn and settle. The first wave of
+    // a fresh world fills the wreck pool and grows the contact and particle stores; that is timed
+    // and reported apart from a later wave, which is what a level that has already seen wrecks meets.
+    private const float WreckSeconds = 10f;
+    private const int WaveWarm = 20;
+    private const int WaveSteps = 200;
+
     private static void WithWrecks(bool report)
     {
         using var run = new TrafficEngineRun();
         for (int i = 0; i < Warm; i++) run.Step();
-        var victims = run.World.FindObjectsOfType<CarPath>().Take(Wrecks).Select(p => p.GameObject).ToArray();
+        var paths = run.World.FindObjectsOfType<CarPath>().Select(p => p.GameObject).ToArray();
+        var first = Wave(run, paths.Take(Wrecks));
+        // Until the first wave has been cleared away.
+        for (int i = WaveWarm + WaveSteps; i < WreckSeconds / TrafficLayout.Step + 10; i++) run.Step();
+        var later = Wave(run, paths.Skip(Wrecks).Take(Wrecks));
+        int live = run.World.Objects.Roots().Count(o => o.Name.EndsWith("Wreck(Clone)") && !o.IsDestroyed);
+        if (!report) return;
+        Console.WriteLine($"  with {live} live wrecks:   {later.Ms,7:F3} ms/step  {Real(later.Ms),6:F0}x real time  {later.Bytes,6:F1} B/step (none spawned while timed; a later wave)");
+        Console.WriteLine($"     the first wave of a fresh world: {first.Ms,7:F3} ms/step  {Real(first.Ms),6:F0}x real time  {first.Bytes,6:F1} B/step (pools and stores growing)");
+    }
+
+    // Timed from the moment the pieces are flying until well before the wrecks clear away.
+    private static (double Ms, double Bytes) Wave(TrafficEngineRun run, IEnumerable<GameObject> victims)
+    {
         foreach (var car in victims)
         {
             car.SetActive(false);
-            Wrecking.Replace(run.World, car, run.Templates.Wreck(Art(car)), 10f);
+            Wrecking.Replace(run.World, car, run.Templates.Wreck(Art(car)), WreckSeconds);
         }
-        // Timed from the moment the pieces are flying until just before the wrecks clear away at 5 s.
-        var (ms, bytes) = Time(run.Step, 200, warm: 20);
-        int live = run.World.Objects.Roots().Count(o => o.Name.EndsWith("Wreck(Clone)") && !o.IsDestroyed);
-        if (report) Console.WriteLine($"  with {live} live wrecks: {ms,7:F3} ms/step  {Real(ms),6:F0}x real time  {bytes,6:F1} B/step (none spawned while timed)");
+        return Time(run.Step, WaveSteps, warm: WaveWarm);
     }
 
     private static Gearbeast.Game.Art.Traffic.TrafficKind Art(GameObject car)

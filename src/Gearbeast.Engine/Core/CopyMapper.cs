@@ -16,13 +16,20 @@ internal sealed class CopyMapper
 
     private Dictionary<object, object> _map = null!;
     private HashSet<object> _owned = null!;
+    private HashSet<object> _kept = null!;
     private int _depth;
 
-    /// <summary>Sets the template-to-copy map and the set of containers the copy owns.</summary>
-    internal void Begin(Dictionary<object, object> map, HashSet<object> owned)
+    /// <summary>
+    /// Sets the template-to-copy map and the set of containers the copy owns; every container the
+    /// copy's fields hold afterwards goes into <paramref name="kept"/> (the same set for a first copy).
+    /// A reused copy's set is rebuilt so: a container that something outside put in its field is
+    /// replaced by one of its own, and the one it owned before is forgotten rather than kept for ever.
+    /// </summary>
+    internal void Begin(Dictionary<object, object> map, HashSet<object> owned, HashSet<object>? kept = null)
     {
         _map = map;
         _owned = owned;
+        _kept = kept ?? owned;
         _depth = 0;
     }
 
@@ -54,7 +61,7 @@ internal sealed class CopyMapper
 
     private object MapArray(object? existing, Array array)
     {
-        var copy = Owns(existing, array) && ((Array)existing!).Length == array.Length ? (Array)existing! : Own((Array)array.Clone());
+        var copy = Owns(existing, array) && ((Array)existing!).Length == array.Length ? Keep((Array)existing!) : Own((Array)array.Clone());
         if (array.GetType().GetElementType()!.IsValueType)
         {
             if (!ReferenceEquals(copy, array)) Array.Copy(array, copy, array.Length);
@@ -71,7 +78,7 @@ internal sealed class CopyMapper
 
     private object MapList(object? existing, IList list, Type type)
     {
-        var copy = Owns(existing, list) ? (IList)existing! : Own((IList)Activator.CreateInstance(type, list.Count)!);
+        var copy = Owns(existing, list) ? Keep((IList)existing!) : Own((IList)Activator.CreateInstance(type, list.Count)!);
         if (ValueListCopier(type) is { } copyValues)
         {
             copyValues(list, copy);
@@ -109,7 +116,7 @@ internal sealed class CopyMapper
     private object MapSerializable(object? existing, object value, Type type)
     {
         if (_map.TryGetValue(value, out var done)) return done;
-        var copy = Owns(existing, value) ? existing! : Own(RuntimeHelpers.GetUninitializedObject(type));
+        var copy = Owns(existing, value) ? Keep(existing!) : Own(RuntimeHelpers.GetUninitializedObject(type));
         _map[value] = copy;
         _depth++;
         FieldPlan.For(type).Copy(value, copy, this);
@@ -120,6 +127,12 @@ internal sealed class CopyMapper
     private T Own<T>(T container) where T : class
     {
         _owned.Add(container);
+        return Keep(container);
+    }
+
+    private T Keep<T>(T container) where T : class
+    {
+        _kept.Add(container);
         return container;
     }
 

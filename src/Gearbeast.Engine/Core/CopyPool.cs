@@ -16,6 +16,7 @@ internal sealed class CopyPool
     private readonly Dictionary<GameObject, Stack<CopyRecord>> _waiting = new();
     private readonly Dictionary<object, object> _map = new(ReferenceEqualityComparer.Instance);
     private readonly CopyMapper _mapper = new();
+    private HashSet<object> _kept = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Copies waiting in every pool.</summary>
     internal int Waiting
@@ -60,13 +61,16 @@ internal sealed class CopyPool
     {
         _map.Clear();
         foreach (var (from, to) in record.EngineMap) _map[from] = to;
-        _mapper.Begin(_map, record.Owned);
+        _kept.Clear();
+        _mapper.Begin(_map, record.Owned, _kept);
         foreach (var (from, to) in record.Pairs)
         {
             var plan = FieldPlan.For(to.GetType());
             plan.Reset(to);
             plan.Copy(from, to, _mapper);
         }
+        // The copy now owns just what its fields hold; the old set is the next copy's scratch.
+        _kept = record.SwapOwned(_kept);
     }
 
     /// <summary>Forgets every waiting copy: templates die with their scene.</summary>

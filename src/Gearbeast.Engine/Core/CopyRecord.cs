@@ -51,7 +51,16 @@ internal sealed class CopyRecord
     internal KeyValuePair<object, object>[] EngineMap { get; }
 
     /// <summary>Arrays, lists and [Serializable] objects the copy made for itself.</summary>
-    internal HashSet<object> Owned { get; }
+    internal HashSet<object> Owned { get; private set; }
+
+    /// <summary>Makes <paramref name="owned"/> the copy's set of owned containers and returns the old one, emptied.</summary>
+    internal HashSet<object> SwapOwned(HashSet<object> owned)
+    {
+        var old = Owned;
+        Owned = owned;
+        old.Clear();
+        return old;
+    }
 
     internal int[] Parents { get; }
 

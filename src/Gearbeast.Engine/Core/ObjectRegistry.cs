@@ -11,7 +11,9 @@ public sealed partial class ObjectRegistry
     private int _objectHoles;
     private readonly Dictionary<string, List<GameObject>> _byTag = new();
     private readonly List<Behaviour> _pendingStart = new();
-    private readonly List<Component> _pendingWake = new();
+    private List<Component> _pendingWake = new();
+    // The list a finished batch wakes from, handed back for the next batch (a copy is made every shot).
+    private List<Component>? _spareWake = new();
     private readonly List<List<GameObject>> _changedScratch = new();
     private readonly List<List<Component>> _componentScratch = new();
     private int _refreshDepth;
@@ -30,32 +32,41 @@ public sealed partial class ObjectRegistry
     /// Holds back Awake and OnEnable of everything created until the returned scope ends, so a scene
     /// or a copy can be filled in completely first. Scopes nest.
     /// </summary>
-    public IDisposable BeginBatch()
+    public BatchScope BeginBatch()
     {
         _suspend++;
         return new BatchScope(this);
     }
 
-    private sealed class BatchScope(ObjectRegistry owner) : IDisposable
+    /// <summary>The scope of <see cref="BeginBatch"/>: disposing it ends the batch.</summary>
+    public readonly struct BatchScope : IDisposable
     {
-        private bool _done;
+        private readonly ObjectRegistry _owner;
 
-        public void Dispose()
-        {
-            if (_done) return;
-            _done = true;
-            owner.EndBatch();
-        }
+        internal BatchScope(ObjectRegistry owner) => _owner = owner;
+
+        /// <summary>Ends the batch; the outermost one wakes what was held back.</summary>
+        public void Dispose() => _owner?.EndBatch();
     }
 
     private void EndBatch()
     {
         if (--_suspend > 0) return;
-        // Waking can create more objects; they wake at once now that the batch is over.
-        var pending = _pendingWake.ToArray();
-        _pendingWake.Clear();
-        foreach (var c in pending)
-            if (!c.IsDestroyed && c is Behaviour b) Wake(b);
+        // Waking can create more objects; they wake at once now that the batch is over, and a batch
+        // begun while waking collects into a list of its own.
+        var pending = _pendingWake;
+        _pendingWake = _spareWake ?? new List<Component>();
+        _spareWake = null;
+        try
+        {
+            for (int i = 0; i < pending.Count; i++)
+                if (!pending[i].IsDestroyed && pending[i] is Behaviour b) Wake(b);
+        }
+        finally
+        {
+            pending.Clear();
+            _spareWake ??= pending;
+        }
     }
 
     internal void Register(GameObject go)

@@ -182,10 +182,24 @@ public sealed partial class ParticleSystem : Behaviour
     }
 
     // Effects are copied from templates many times a minute and most live with a handful of
-    // particles, so the buffer starts small and doubles up to the cap instead of being sized to it.
+    // particles, so the buffer is not sized to the cap: it starts at what the system's own settings
+    // can keep alive at once (a steady flow over a lifetime, and the bursts still alive), so a fire
+    // that burns for seconds does not grow its buffer step by step while it burns.
     private const int InitialBuffer = 16;
 
-    private void EnsureBuffer() => _particles ??= new Particle[Math.Min(InitialBuffer, _maxParticles)];
+    private void EnsureBuffer() => _particles ??= new Particle[Math.Min(Math.Max(InitialBuffer, MostAliveAtOnce()), _maxParticles)];
+
+    private int MostAliveAtOnce()
+    {
+        float lifetime = MathF.Max(StartLifetime.Min, StartLifetime.Max);
+        if (!(lifetime > 0f) || float.IsInfinity(lifetime)) return InitialBuffer;
+        double flow = Math.Ceiling(Math.Max(0f, EmissionRate) * (double)lifetime) + 1;
+        long burst = 0;
+        foreach (var b in Bursts) burst += Math.Max(0, b.Count);
+        // A looping burst fires again each cycle while the last cycle's particles may still live.
+        double cycles = Looping && Duration > 0f ? Math.Ceiling(lifetime / Duration) + 1 : 1;
+        return (int)Math.Min(int.MaxValue, flow + burst * cycles);
+    }
 
     private void GrowBuffer()
     {

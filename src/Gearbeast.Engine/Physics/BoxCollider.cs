@@ -15,6 +15,13 @@ public sealed class BoxCollider : Collider
     /// <summary>Full size of the box in local space (1, 1, 1 by default).</summary>
     public Vector3 Size { get => _size; set { _size = value; ShapeChanged(); } }
 
+    internal override bool Describe(out Vector4 a, out Vector4 b)
+    {
+        a = new Vector4(_center, 0f);
+        b = new Vector4(_size, 0f);
+        return true;
+    }
+
     internal override void BuildShapes(List<RigidBodyShape> into, Vector3 offset, Quaternion rotation, Vector3 scale)
     {
         var size = Abs(_size * scale);

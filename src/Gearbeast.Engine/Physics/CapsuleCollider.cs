@@ -35,6 +35,13 @@ public sealed class CapsuleCollider : Collider
         }
     }
 
+    internal override bool Describe(out Vector4 a, out Vector4 b)
+    {
+        a = new Vector4(_center, _radius);
+        b = new Vector4(_height, _direction, 0f, 0f);
+        return true;
+    }
+
     internal override void BuildShapes(List<RigidBodyShape> into, Vector3 offset, Quaternion rotation, Vector3 scale)
     {
         var s = Abs(scale);

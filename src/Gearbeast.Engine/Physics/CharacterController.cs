@@ -69,6 +69,13 @@ public sealed partial class CharacterController : Collider
         rotation = Quaternion.Identity;
     }
 
+    internal override bool Describe(out Vector4 a, out Vector4 b)
+    {
+        a = new Vector4(_center, _radius);
+        b = new Vector4(_height, 0f, 0f, 0f);
+        return true;
+    }
+
     internal override void BuildShapes(List<RigidBodyShape> into, Vector3 offset, Quaternion rotation, Vector3 scale)
     {
         Dimensions(out float r, out float halfLength);

@@ -29,6 +29,10 @@ public abstract class Collider : Behaviour
     [NotCloned] internal Quaternion SyncedRotation;
     // Moved by hand in the last physics step: a second move in a row glides instead of jumping.
     [NotCloned] internal bool MovedLastStep;
+    // The shapes last built and what they were built from: a pooled shot switched on again takes
+    // them back instead of building new ones, as long as nothing they depend on changed.
+    [NotCloned, KeptOnReuse] private RigidBodyShape[]? _keptShapes;
+    [NotCloned, KeptOnReuse] private ShapeInputs _keptInputs;
 
     /// <summary>True for a trigger volume: it reports overlaps and blocks nothing.</summary>
     public bool IsTrigger
@@ -77,6 +81,34 @@ public abstract class Collider : Behaviour
     {
         position = Transform.Position;
         rotation = Transform.Rotation;
+    }
+
+    /// <summary>
+    /// What this collider's shapes are made from besides its place on the body and its scale, or
+    /// false when they cannot be told apart this way and are built anew every time.
+    /// </summary>
+    internal abstract bool Describe(out Vector4 a, out Vector4 b);
+
+    /// <summary>The shapes for a place on a body: those built last time when they fit and are free, else new ones.</summary>
+    internal RigidBodyShape[] ShapesFor(List<RigidBodyShape> scratch, Vector3 offset, Quaternion rotation, Vector3 scale)
+    {
+        bool describable = Describe(out var a, out var b);
+        var inputs = new ShapeInputs(a, b, offset, rotation, scale);
+        if (describable && _keptShapes is { } kept && _keptInputs == inputs && AllFree(kept)) return kept;
+        scratch.Clear();
+        BuildShapes(scratch, offset, rotation, scale);
+        var built = scratch.ToArray();
+        scratch.Clear();
+        _keptShapes = describable ? built : null;
+        _keptInputs = inputs;
+        return built;
+    }
+
+    private static bool AllFree(RigidBodyShape[] shapes)
+    {
+        foreach (var s in shapes)
+            if (s.RigidBody is not null) return false;
+        return true;
     }
 
     /// <summary>Wraps a shape in an offset when it does not sit at the body's origin.</summary>

@@ -30,6 +30,13 @@ public sealed class MeshCollider : Collider
         ShapeChanged();
     }
 
+    // A mesh's triangles are not summed up in a few numbers: its shapes are built each time.
+    internal override bool Describe(out Vector4 a, out Vector4 b)
+    {
+        a = b = default;
+        return false;
+    }
+
     internal override void BuildShapes(List<RigidBodyShape> into, Vector3 offset, Quaternion rotation, Vector3 scale)
     {
         if (_indices.Length == 0) return;

@@ -172,9 +172,7 @@ public sealed partial class PhysicsWorld
 
     private void AddShapes(Collider c, RigidBody body, Vector3 offset, Quaternion rotation)
     {
-        _shapeScratch.Clear();
-        c.BuildShapes(_shapeScratch, offset, rotation, c.Transform.LossyScale);
-        c.Shapes = _shapeScratch.ToArray();
+        c.Shapes = c.ShapesFor(_shapeScratch, offset, rotation, c.Transform.LossyScale);
         foreach (var shape in c.Shapes) body.AddShape(shape, MassInertiaUpdateMode.Preserve);
     }
 

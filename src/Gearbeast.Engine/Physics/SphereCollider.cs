@@ -15,6 +15,13 @@ public sealed class SphereCollider : Collider
     /// <summary>Radius in local space (0.5 by default), scaled by the largest axis of the object's scale.</summary>
     public float Radius { get => _radius; set { _radius = value; ShapeChanged(); } }
 
+    internal override bool Describe(out Vector4 a, out Vector4 b)
+    {
+        a = new Vector4(_center, _radius);
+        b = default;
+        return true;
+    }
+
     internal override void BuildShapes(List<RigidBodyShape> into, Vector3 offset, Quaternion rotation, Vector3 scale)
     {
         var s = Abs(scale);

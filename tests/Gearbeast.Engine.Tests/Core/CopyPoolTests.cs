@@ -105,6 +105,29 @@ public class CopyPoolTests
     }
 
     [Fact]
+    public void A_reused_copy_that_was_handed_an_outside_array_gets_its_own_again_and_forgets_the_old_one()
+    {
+        var (host, template) = Template();
+        using var _ = host;
+        var outside = new[] { 7, 7 };
+        int owned = -1;
+        for (int round = 0; round < 4; round++)
+        {
+            var shot = Fire(host.World, template);
+            Assert.Equal(new[] { 1, 2 }, shot.Damage);
+            Assert.NotSame(outside, shot.Damage);
+            // As a launcher hands each shot its own list of targets.
+            shot.Damage = outside;
+            var record = shot.GameObject.Record!;
+            if (round == 1) owned = record.Owned.Count;
+            if (round > 1) Assert.Equal(owned, record.Owned.Count);
+            host.World.Destroy(shot.GameObject);
+            host.Step();
+        }
+        Assert.Equal(new[] { 7, 7 }, outside);
+    }
+
+    [Fact]
     public void A_late_destroy_meant_for_the_old_copy_spares_the_reused_one()
     {
         var (host, template) = Template();

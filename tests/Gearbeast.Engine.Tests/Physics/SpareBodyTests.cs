@@ -71,4 +71,27 @@ public class SpareBodyTests
         Assert.InRange(ball.Transform.Position.Y, 0.45f, 0.55f);
         Assert.InRange(ball.Transform.Position.X, 2.99f, 3.01f);
     }
+
+    [Theory]
+    [InlineData("nothing", true)]
+    [InlineData("radius", false)]
+    [InlineData("scale", false)]
+    public void A_collider_switched_on_again_takes_back_its_shapes_unless_what_they_were_made_from_changed(string change, bool same)
+    {
+        using var scene = new PhysicsScene();
+        var ball = scene.Ball("ball", new Vector3(0, 5, 0));
+        ball.UseGravity = false;
+        var sphere = ball.GetComponent<SphereCollider>()!;
+        scene.Host.Step();
+        var before = sphere.Shapes[0];
+        ball.GameObject.SetActive(false);
+        if (change == "radius") sphere.Radius = 1f;
+        if (change == "scale") ball.Transform.LocalScale = new Vector3(2, 2, 2);
+        ball.GameObject.SetActive(true);
+        scene.Host.Step();
+        Assert.Equal(same, ReferenceEquals(before, sphere.Shapes[0]));
+        // Whatever it took, the ball is as big as it now is.
+        Assert.True(scene.Physics.Raycast(new Vector3(-5, 5, 0), Vector3.UnitX, out var hit));
+        Assert.Equal(change == "nothing" ? 4.5f : 4f, hit.Distance, 0.01f);
+    }
 }

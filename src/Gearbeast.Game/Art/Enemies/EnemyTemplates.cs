@@ -62,6 +62,8 @@ public sealed class EnemyTemplates : Behaviour
         mover.LifeTime = 3f;
         var hurt = shot.AddComponent<EnemyDamage>();
         hurt.Damage = damage;
+        // The launcher hands its own tags to every shot; sized alike, they are copied in place.
+        hurt.TargetTag = new[] { "Player", "FlyCar" };
         hurt.Effect = Sparks;
         hurt.LifeTimeEffect = 1f;
         _shots[damage] = shot;

@@ -110,7 +110,10 @@ public sealed class WeaponLauncher : Behaviour
         foreach (var damage in _damages)
         {
             damage.Owner = owner;
-            damage.TargetTag = TargetTag;
+            // Into the shot's own array when it fits: handed the launcher's array, the shot would
+            // need a fresh one of its own the next time it comes out of the pool.
+            if (damage.TargetTag.Length == TargetTag.Length) Array.Copy(TargetTag, damage.TargetTag, TargetTag.Length);
+            else damage.TargetTag = TargetTag;
         }
         _damages.Clear();
         var mover = shot.GetComponent<MoverBullet>();
