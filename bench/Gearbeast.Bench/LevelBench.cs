@@ -30,7 +30,7 @@ public static class LevelBench
     {
         output ??= Console.Out;
         // As the game does behind its splash.
-        CodeWarmup.Start(typeof(GameScenes).Assembly, typeof(World).Assembly, typeof(Jitter2.World).Assembly).Wait();
+        CodeWarmup.Start(CancellationToken.None, GameMessages.All, typeof(GameScenes).Assembly, typeof(World).Assembly, typeof(Jitter2.World).Assembly).Wait();
         int allocsAt = args?.ToList().IndexOf("--allocs") ?? -1;
         if (allocsAt >= 0)
         {

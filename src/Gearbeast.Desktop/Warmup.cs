@@ -17,7 +17,7 @@ internal static class Warmup
     {
         if (_task is not null) return;
         _stop = new CancellationTokenSource();
-        _task = CodeWarmup.Start(_stop.Token, typeof(GameScenes).Assembly, typeof(World).Assembly, typeof(Jitter2.World).Assembly, typeof(Warmup).Assembly);
+        _task = CodeWarmup.Start(_stop.Token, Gearbeast.Game.Core.GameMessages.All, typeof(GameScenes).Assembly, typeof(World).Assembly, typeof(Jitter2.World).Assembly, typeof(Warmup).Assembly);
     }
 
     internal static void End()

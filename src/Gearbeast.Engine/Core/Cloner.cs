@@ -10,11 +10,11 @@ namespace Gearbeast.Engine.Core;
 /// </summary>
 internal static class Cloner
 {
-    public static GameObject Clone(World world, GameObject source, Transform? parent)
+    public static GameObject Clone(World world, GameObject source, Transform? parent, bool fromPool = true)
     {
         using (world.Objects.BeginBatch())
         {
-            if (world.Pools.Take(source) is { } record) return world.Objects.Revive(record, parent);
+            if (fromPool && world.Pools.Take(source) is { } record) return world.Objects.Revive(record, parent);
             var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
             var pairs = new List<(Component From, Component To)>();
             var objects = new List<GameObject>();

@@ -37,6 +37,9 @@ internal sealed class CopyPool
         _ = new CopyRecord(template, objects, sources, pairs, map, owned);
     }
 
+    /// <summary>Copies of <paramref name="template"/> waiting.</summary>
+    internal int WaitingFor(GameObject template) => _waiting.TryGetValue(template, out var stack) ? stack.Count : 0;
+
     /// <summary>A waiting copy of <paramref name="template"/> taken out, or null.</summary>
     internal CopyRecord? Take(GameObject template)
     {

@@ -111,13 +111,33 @@ internal static class Messages
 
     internal static MethodInfo? Find(Type type, string name) => FindReceiver(type, name)?.Method;
 
+    /// <summary>
+    /// Looks up the receiver of a message on a component type ahead of play, with the typed call a
+    /// message carrying exactly its parameter's type goes through.
+    /// </summary>
+    internal static void Prepare(Type type, string name)
+    {
+        var r = FindReceiver(type, name);
+        if (r is null || r.Parameter is null || !r.Direct || r.Typed is not null || r.Parameter.IsByRef || r.Parameter.IsPointer) return;
+        try
+        {
+            r.Typed = (Delegate)typeof(Messages).GetMethod(nameof(MakeTyped), BindingFlags.Static | BindingFlags.NonPublic)!
+                .MakeGenericMethod(r.Parameter).Invoke(null, new object[] { r.Method })!;
+        }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or TargetInvocationException)
+        {
+            // Left to the first message, as without the warm-up.
+        }
+    }
+
     private static Receiver? FindReceiver(Type type, string name) => Cache.GetOrAdd((type, name), static key =>
     {
         for (var t = key.Item1; t is not null && t != typeof(object); t = t.BaseType)
         {
-            foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            // Only the methods of that name: listing them all costs tens of kilobytes for a type with many.
+            foreach (var member in t.GetMember(key.Item2, MemberTypes.Method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (m.Name != key.Item2 || m.ContainsGenericParameters) continue;
+                if (member is not MethodInfo m || m.ContainsGenericParameters) continue;
                 var ps = m.GetParameters();
                 if (ps.Length == 0) return new Receiver(m, null);
                 if (ps.Length == 1) return new Receiver(m, ps[0].ParameterType);

@@ -61,6 +61,9 @@ public sealed partial class ObjectRegistry
         c.IsDestroyed = true;
     }
 
+    /// <summary>Puts a copy that was never woken (made inside the caller's batch) in its pool; false when it cannot go.</summary>
+    internal bool RetireUnwoken(GameObject go) => !go.IsDestroyed && TryRetire(go);
+
     /// <summary>
     /// Brings a pooled copy back as a fresh copy of its template under <paramref name="parent"/>: the
     /// template's names, tags, layers, active flags and local poses, every field copied again, and

@@ -239,7 +239,8 @@ public sealed partial class ObjectRegistry
         UpdateList.Compact(static (b, s) => { b.UpdateSlot = s; return s; });
         FixedList.Compact(static (b, s) => { b.FixedSlot = s; return s; });
         LateList.Compact(static (b, s) => { b.LateSlot = s; return s; });
-        if (_objectHoles > 64 && _objectHoles > _objects.Count / 4)
+        // Also before the list would have to grow: copies coming out of their pools are appended.
+        if (_objectHoles > 64 && (_objectHoles > _objects.Count / 4 || _objects.Capacity - _objects.Count < _objectHoles))
         {
             _objects.RemoveAll(static o => o is null);
             for (int i = 0; i < _objects.Count; i++) _objects[i]!.RegistryIndex = i;

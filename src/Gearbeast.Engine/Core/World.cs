@@ -100,6 +100,29 @@ public sealed class World
         }
     }
 
+    /// <summary>
+    /// Makes <paramref name="count"/> more copies of <paramref name="template"/> ahead of play and puts
+    /// them straight in its pool (up to the pool's limit), so the first copies taken in play (the first
+    /// volley, the first explosions) allocate nothing. Nothing of a prewarmed copy runs until it is
+    /// taken out: no Awake, OnEnable or Start. A template whose copies cannot be reused is not copied.
+    /// </summary>
+    public void Prewarm(GameObject template, int count)
+    {
+        if (template == null) return;
+        for (int i = 0; i < count && Pools.WaitingFor(template) < CopyPool.MaxWaiting; i++)
+        {
+            using (Objects.BeginBatch())
+            {
+                var copy = Cloner.Clone(this, template, null, fromPool: false);
+                if (!Objects.RetireUnwoken(copy))
+                {
+                    Objects.DestroyNow(copy);
+                    return;
+                }
+            }
+        }
+    }
+
     /// <summary>Copies the object of a component and returns the copy's matching component.</summary>
     public T Instantiate<T>(T template, Transform? parent = null) where T : Component
     {

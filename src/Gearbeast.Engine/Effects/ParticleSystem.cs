@@ -208,6 +208,12 @@ public sealed partial class ParticleSystem : Behaviour
         Array.Resize(ref _particles, Math.Min(_maxParticles, Math.Max(InitialBuffer, _particles.Length * 2)));
     }
 
+    /// <summary>A copy gets its particle buffer as it is made (a pooled copy keeps it), not with its first particle in play.</summary>
+    protected override void OnCloned(Component source)
+    {
+        if (_maxParticles > 0) EnsureBuffer();
+    }
+
     /// <summary>Plays on enabling when <see cref="PlayOnAwake"/> is set and no Stop came first.</summary>
     protected override void OnEnable()
     {

@@ -22,9 +22,17 @@ public static class CodeWarmup
     /// the process shuts down.
     /// </summary>
     public static Task<int> Start(CancellationToken stop, params Assembly[] assemblies)
-        => Task.Run(() => assemblies.Sum(a => Prepare(a, stop)));
+        => Start(stop, Array.Empty<string>(), assemblies);
 
-    private static int Prepare(Assembly assembly, CancellationToken stop)
+    /// <summary>
+    /// As <see cref="Start(CancellationToken, Assembly[])"/>, and finds for every component type which
+    /// of its methods receive the named messages, so the first message a component gets in play does
+    /// not pay for looking it up.
+    /// </summary>
+    public static Task<int> Start(CancellationToken stop, IReadOnlyList<string> messages, params Assembly[] assemblies)
+        => Task.Run(() => assemblies.Sum(a => Prepare(a, messages, stop)));
+
+    private static int Prepare(Assembly assembly, IReadOnlyList<string> messages, CancellationToken stop)
     {
         int prepared = 0;
         Type[] types;
@@ -34,6 +42,8 @@ public static class CodeWarmup
         {
             if (stop.IsCancellationRequested) break;
             if (type.ContainsGenericParameters) continue;
+            if (typeof(Core.Component).IsAssignableFrom(type) && !type.IsAbstract)
+                foreach (var name in messages) Core.Messages.Prepare(type, name);
             foreach (var method in type.GetMethods(Declared))
                 if (!method.IsAbstract && !method.ContainsGenericParameters && TryPrepare(method)) prepared++;
             foreach (var constructor in type.GetConstructors(Declared))

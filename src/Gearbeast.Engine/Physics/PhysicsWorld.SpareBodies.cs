@@ -74,7 +74,10 @@ public sealed partial class PhysicsWorld
             _jitter.Remove(body);
             return;
         }
-        body.ClearShapes(MassInertiaUpdateMode.Preserve);
+        // One by one, last first: clearing them all at once builds a set and an enumerator each time,
+        // and a body is given up every time a shot ends.
+        var shapes = body.Shapes;
+        for (int i = shapes.Count - 1; i >= 0; i--) body.RemoveShape(shapes[i], MassInertiaUpdateMode.Preserve);
         body.ClearContactCache();
         body.MotionType = MotionType.Static;
         body.Tag = null;

@@ -33,6 +33,8 @@ public sealed class DamageManager : Behaviour
     {
         if (_enabledOnce) return;
         _enabledOnce = true;
+        // Its wreck waits in the pool, so the kill itself allocates nothing.
+        if (Effect != null) World.Prewarm(Effect!, 1);
         HPmax = HP;
         TotalHP = HP;
         OnFireParticle?.Stop();

@@ -128,6 +128,33 @@ public class CopyPoolTests
     }
 
     [Fact]
+    public void Prewarmed_copies_wait_in_the_pool_without_waking_and_come_out_as_fresh_copies()
+    {
+        var (host, template) = Template();
+        using var _ = host;
+        int objects = host.World.Objects.Count;
+        host.World.Prewarm(template, 3);
+        Assert.Equal((3, objects), (host.World.Pools.Waiting, host.World.Objects.Count));
+        host.Step();
+        Assert.Empty(Shot.Calls);
+        var shot = Fire(host.World, template);
+        Assert.Equal(2, host.World.Pools.Waiting);
+        Assert.Equal((40f, 0, "Shot(Clone)"), (shot.Speed, shot.Hits, shot.Name));
+        Assert.Same(shot.Transform.GetChild(0), shot.Spark);
+        host.Step();
+        Assert.Equal(new[] { "Awake 40", "OnEnable", "Start" }, Shot.Calls);
+
+        // A template whose copies cannot be made fresh again gets no copies at all.
+        var holder = new GameObject(host.World, "Holder");
+        holder.SetActive(false);
+        holder.AddComponent<Holder>();
+        objects = host.World.Objects.Count;
+        host.World.Prewarm(holder, 3);
+        host.Step();
+        Assert.Equal((2, objects), (host.World.Pools.Waiting, host.World.Objects.Count));
+    }
+
+    [Fact]
     public void A_late_destroy_meant_for_the_old_copy_spares_the_reused_one()
     {
         var (host, template) = Template();

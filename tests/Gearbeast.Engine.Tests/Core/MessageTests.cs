@@ -79,9 +79,12 @@ public class MessageTests
         Assert.True(host.Log.Contains("ApplyDamage", LogLevel.Error));
     }
 
-    [Fact]
-    public void A_struct_argument_reaches_typed_receivers_and_one_that_takes_any_object_and_a_throwing_receiver_stops_nobody()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // receivers looked up ahead by the code warm-up
+    public async Task A_struct_argument_reaches_typed_receivers_and_one_that_takes_any_object_and_a_throwing_receiver_stops_nobody(bool warmed)
     {
+        if (warmed) await CodeWarmup.Start(CancellationToken.None, new[] { "ApplyDamage" }, typeof(MessageTests).Assembly);
         using var host = new HeadlessHost();
         var go = new GameObject(host.World, "E");
         var first = go.AddComponent<BlowTaker>();

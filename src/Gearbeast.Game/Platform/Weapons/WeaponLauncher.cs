@@ -55,6 +55,19 @@ public sealed class WeaponLauncher : Behaviour
     /// <summary>Projectiles fired so far.</summary>
     public int ShotsFired { get; private set; }
 
+    // Shots of this launcher's kind waiting in the pool for its first volley, with the effects they
+    // end in, so the first volleys of a level allocate nothing; shared kinds add up over launchers.
+    private const int MostPrewarmed = 8;
+
+    protected override void Start()
+    {
+        if (Missile == null) return;
+        int volley = Math.Min(MostPrewarmed, Math.Max(1, AmmoMax) * Math.Max(1, NumBullet));
+        World.Prewarm(Missile!, volley);
+        foreach (var damage in Missile!.GetComponentsInChildren<DamageBase>(includeInactive: true))
+            if (damage.Effect != null) World.Prewarm(damage.Effect!, volley);
+    }
+
     protected override void Update()
     {
         if (Reloading && Time.Time >= _reloadEnds)
