@@ -30,7 +30,22 @@ public static class CodeWarmup
     /// not pay for looking it up.
     /// </summary>
     public static Task<int> Start(CancellationToken stop, IReadOnlyList<string> messages, params Assembly[] assemblies)
-        => Task.Run(() => assemblies.Sum(a => Prepare(a, messages, stop)));
+        => Task.Run(() =>
+        {
+            int prepared = assemblies.Sum(a => Prepare(a, messages, stop));
+            if (!stop.IsCancellationRequested) Rehearse();
+            return prepared;
+        });
+
+    // The physics layer's generic collision code is compiled by use, in a scene of its own.
+    private static void Rehearse()
+    {
+        try { Physics.PhysicsRehearsal.Run(); }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            // The first level then compiles it as it always did.
+        }
+    }
 
     private static int Prepare(Assembly assembly, IReadOnlyList<string> messages, CancellationToken stop)
     {
@@ -42,14 +57,25 @@ public static class CodeWarmup
         {
             if (stop.IsCancellationRequested) break;
             if (type.ContainsGenericParameters) continue;
-            if (typeof(Core.Component).IsAssignableFrom(type) && !type.IsAbstract)
-                foreach (var name in messages) Core.Messages.Prepare(type, name);
+            if (typeof(Core.Component).IsAssignableFrom(type) && !type.IsAbstract) PrepareComponent(type, messages);
             foreach (var method in type.GetMethods(Declared))
                 if (!method.IsAbstract && !method.ContainsGenericParameters && TryPrepare(method)) prepared++;
             foreach (var constructor in type.GetConstructors(Declared))
                 if (TryPrepare(constructor)) prepared++;
         }
         return prepared;
+    }
+
+    // What the first copy of a component and the first message to it would otherwise build in play:
+    // the compiled field copy of its type and its message receivers.
+    private static void PrepareComponent(Type type, IReadOnlyList<string> messages)
+    {
+        try { Core.FieldPlan.For(type); }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            // Left to the first copy, which reports it as it always has.
+        }
+        foreach (var name in messages) Core.Messages.Prepare(type, name);
     }
 
     // Some methods cannot be compiled on their own (extern, runtime-provided); they are left to the first call.
