@@ -66,10 +66,12 @@ public static class CodeWarmup
         return prepared;
     }
 
-    // What the first copy of a component and the first message to it would otherwise build in play:
-    // the compiled field copy of its type and its message receivers.
+    // What the first copy of a component, its first contact and the first message to it would
+    // otherwise build in play: the compiled field copy of its type, which contact callbacks it has,
+    // and its message receivers.
     private static void PrepareComponent(Type type, IReadOnlyList<string> messages)
     {
+        if (typeof(Core.Behaviour).IsAssignableFrom(type)) Physics.ContactHookTable.For(type);
         try { Core.FieldPlan.For(type); }
         catch (Exception ex) when (ex is not OutOfMemoryException)
         {

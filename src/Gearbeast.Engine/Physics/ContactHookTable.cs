@@ -14,6 +14,9 @@ internal static class ContactHookTable
         return b.ContactHooks;
     }
 
+    /// <summary>Which contact callbacks a behaviour type overrides, looked up once (the code warm-up asks ahead of play).</summary>
+    public static ContactHooks For(Type type) => Cache.GetOrAdd(type, Compute);
+
     private static ContactHooks Compute(Type type)
     {
         var hooks = ContactHooks.None;

@@ -14,12 +14,16 @@ internal sealed class ContactTracker(Logger log)
 {
     private enum Kind : byte { Enter, Stay, Exit }
 
-    private readonly Dictionary<long, ContactPair> _index = new();
-    private readonly List<ContactPair> _pairs = new();
-    private readonly List<(ContactPair Pair, Kind Kind)> _events = new();
-    private readonly List<ContactPair> _pendingExits = new();
-    private readonly List<ContactPair> _recycle = new();
-    private readonly Stack<ContactPair> _pool = new();
+    // Sized for a busy level from the start: growing them as new pairs appear in play allocated
+    // every time the count of touching pairs reached a new high.
+    private const int Room = 1024;
+
+    private readonly Dictionary<long, ContactPair> _index = new(Room);
+    private readonly List<ContactPair> _pairs = new(Room);
+    private readonly List<(ContactPair Pair, Kind Kind)> _events = new(Room);
+    private readonly List<ContactPair> _pendingExits = new(Room / 4);
+    private readonly List<ContactPair> _recycle = new(Room / 4);
+    private readonly Stack<ContactPair> _pool = new(Room);
     private int _step;
 
     public int PairCount => _pairs.Count;

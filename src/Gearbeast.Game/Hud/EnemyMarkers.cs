@@ -47,6 +47,27 @@ public sealed class EnemyMarkers : Behaviour
     /// <summary>Pointers over enemies on screen in the last frame.</summary>
     public int PointersShown { get; private set; }
 
+    // Markers for every enemy the level starts with, made before play, hidden until needed.
+    protected override void Start()
+    {
+        int enemies = 0;
+        foreach (var tag in GroundTags) enemies += World.Objects.CountWithTag(tag);
+        foreach (var tag in AirTags) enemies += World.Objects.CountWithTag(tag);
+        Fill(_arrows, enemies, "EdgeArrow", filled: false);
+        Fill(_pointers, enemies, "EnemyPointer", filled: false);
+        Fill(_bars, enemies, "HealthBar", filled: true);
+    }
+
+    private void Fill(List<Image> pool, int count, string name, bool filled)
+    {
+        while (pool.Count < count)
+        {
+            var image = filled ? NewBar(name) : NewArrow(name);
+            image.GameObject.SetActive(false);
+            pool.Add(image);
+        }
+    }
+
     protected override void LateUpdate()
     {
         _arrowsUsed = _barsUsed = _pointersUsed = 0;
