@@ -55,7 +55,7 @@ public sealed class EnemyMarkers : Behaviour
         foreach (var tag in AirTags) enemies += World.Objects.CountWithTag(tag);
         Fill(_arrows, enemies, "EdgeArrow", filled: false);
         Fill(_pointers, enemies, "EnemyPointer", filled: false);
-        Fill(_bars, enemies, "HealthBar", filled: true);
+        Fill(_bars, enemies, "EnemyHealthBar", filled: true);
     }
 
     private void Fill(List<Image> pool, int count, string name, bool filled)
@@ -145,7 +145,7 @@ public sealed class EnemyMarkers : Behaviour
         var top = AimPoint.Of(enemy) + Vector3.UnitY * 1.7f;
         var p = camera.WorldToScreenPoint(top, screen);
         if (p.Z <= 0f) return false;
-        var back = Take(_bars, ref _barsUsed, "HealthBar", filled: true);
+        var back = Take(_bars, ref _barsUsed, "EnemyHealthBar", filled: true);
         back.GameObject.GetComponent<RectLayout>()!.AnchoredPosition = new Vector2(p.X, p.Y) / scale;
         back.Transform.GetChild(0).GameObject.GetComponent<Image>()!.FillAmount = (float)hp.HP / hp.StartingHP;
         return true;
