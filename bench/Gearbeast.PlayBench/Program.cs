@@ -43,12 +43,14 @@ internal static partial class Program
             Console.WriteLine($"  empty sky     {empty.Times}");
             Console.WriteLine($"  level {level,-7} {played.Times}");
             Console.WriteLine($"  level {level,-7} {played.Counts}");
+            Console.WriteLine($"  empty sky     {empty.Parts}");
+            Console.WriteLine($"  level {level,-7} {played.Parts}");
             return 0;
         }
         finally { folder.Delete(recursive: true); }
     }
 
-    private static (string Times, string Counts) Play(string game, string scene, List<string> common)
+    private static (string Times, string Counts, string Parts) Play(string game, string scene, List<string> common)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(game);
@@ -61,8 +63,9 @@ internal static partial class Program
         process.WaitForExit();
         var times = TimesLine().Match(output);
         var counts = CountsLine().Match(output);
+        var parts = PartsLine().Match(output);
         if (!times.Success) throw new InvalidOperationException($"{scene}: no frame report (exit {process.ExitCode}): {err.Result}");
-        return (times.Groups[1].Value, counts.Success ? counts.Groups[1].Value : "");
+        return (times.Groups[1].Value, counts.Success ? counts.Groups[1].Value : "", parts.Success ? parts.Groups[1].Value : "");
     }
 
     // The game's Release build, found from this benchmark's place in the repository.
@@ -78,6 +81,9 @@ internal static partial class Program
 
     [GeneratedRegex("^frame times over (.*)$", RegexOptions.Multiline)]
     private static partial Regex TimesLine();
+
+    [GeneratedRegex("^frame parts (.*)$", RegexOptions.Multiline)]
+    private static partial Regex PartsLine();
 
     [GeneratedRegex("^per frame \\(median\\): (.*)$", RegexOptions.Multiline)]
     private static partial Regex CountsLine();

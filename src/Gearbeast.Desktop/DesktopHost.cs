@@ -33,6 +33,7 @@ internal sealed class DesktopHost
     private readonly FrameTimes _times = new();
     private readonly WindowSettings _window = new();
     private readonly FrameCounts _counts = new();
+    private readonly FrameParts _parts = new();
     private readonly HttpWebClient _web;
 
     private DesktopHost(DesktopOptions options, string dataFolder, Logger log, DataFolderLock folderLock, KeyValueStore store, World world, HttpWebClient web)
@@ -155,6 +156,7 @@ internal sealed class DesktopHost
         {
             stdout.WriteLine(_times.Report());
             stdout.WriteLine(_counts.Report(_options.Width * _options.Height));
+            stdout.WriteLine(_parts.Report());
         }
         return exitCode;
     }
@@ -181,7 +183,9 @@ internal sealed class DesktopHost
         // Made once: a lambda in the loop would allocate every frame.
         Action<World> draw = w =>
         {
+            _parts.BeginDraw();
             renderer.Draw(w);
+            _parts.EndDraw();
             if (lastFrame && _options.ScreenshotPath is { } path) shotFailed = !SaveScreenshot(path);
         };
         while (!Raylib.WindowShouldClose())
@@ -191,6 +195,7 @@ internal sealed class DesktopHost
             double measured = frame == 1 ? 1.0 / 60.0 : now - last;
             last = now;
             if (frame > 2) _times.Add(measured * 1000.0);
+            _parts.BeginFrame();
 
             input.Poll(World, frame);
             double delta = driver.Begin(measured, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Raylib.GetWindowScaleDPI().X);
@@ -200,7 +205,9 @@ internal sealed class DesktopHost
             lastFrame = (_options.Frames is int n && frame >= n) || (_options.Seconds is int s && now >= s);
             Raylib.BeginDrawing();
             FrameLoop.Run(World, delta, draw);
+            _parts.BeginPresent();
             Raylib.EndDrawing();
+            if (frame > 2) _parts.EndFrame();
             pointer.Apply(World);
             _window.Apply(World);
             if (frame > 2 && _options.FrameReport) Count(renderer, tier);

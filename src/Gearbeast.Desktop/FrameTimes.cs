@@ -10,6 +10,9 @@ internal sealed class FrameTimes
     /// <summary>Frames recorded.</summary>
     internal int Count { get; private set; }
 
+    /// <summary>The <paramref name="index"/>th frame recorded, in milliseconds.</summary>
+    internal double this[int index] => _millis[index];
+
     /// <summary>Records one frame's duration in milliseconds.</summary>
     internal void Add(double milliseconds)
     {
