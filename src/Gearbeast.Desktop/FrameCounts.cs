@@ -11,6 +11,7 @@ internal sealed class FrameCounts
 {
     private readonly FrameTimes _draws = new();
     private readonly FrameTimes _culled = new();
+    private readonly FrameTimes _coarser = new();
     private readonly FrameTimes _pixels = new();
 
     private QualityTier _tier;
@@ -19,12 +20,16 @@ internal sealed class FrameCounts
     /// <summary>The OpenGL renderer's name.</summary>
     internal string Renderer { get; set; } = "unknown";
 
-    /// <summary>Records one frame and the setting it was drawn at; <paramref name="pixels"/> is negative when it was not counted.</summary>
-    internal void Add(int draws, int culled, long pixels, QualityTier tier, AntiAliasing smoothing)
+    /// <summary>
+    /// Records one frame and the setting it was drawn at: draw calls, things left out by culling, things
+    /// drawn with a coarser mesh and pixels shaded (negative when not counted).
+    /// </summary>
+    internal void Add(int draws, int culled, int coarser, long pixels, QualityTier tier, AntiAliasing smoothing)
     {
         (_tier, _smoothing) = (tier, smoothing);
         _draws.Add(draws);
         _culled.Add(culled);
+        _coarser.Add(coarser);
         if (pixels >= 0) _pixels.Add(pixels);
     }
 
@@ -34,8 +39,8 @@ internal sealed class FrameCounts
         var c = CultureInfo.InvariantCulture;
         string pixels = _pixels.Count == 0 ? "shaded pixels not counted"
             : string.Format(c, "{0:F0} pixels shaded ({1:F2} screens)", _pixels.Percentile(50), _pixels.Percentile(50) / Math.Max(1, screenPixels));
-        return string.Format(c, "per frame (median): {0:F0} draws, {1:F0} left out by culling, {2}; {3} graphics, {4} on {5}",
-            _draws.Percentile(50), _culled.Percentile(50), pixels, _tier.ToString().ToLowerInvariant(), Describe(_smoothing), Renderer);
+        return string.Format(c, "per frame (median): {0:F0} draws, {1:F0} left out by culling, {2:F0} drawn coarser, {3}; {4} graphics, {5} on {6}",
+            _draws.Percentile(50), _culled.Percentile(50), _coarser.Percentile(50), pixels, _tier.ToString().ToLowerInvariant(), Describe(_smoothing), Renderer);
     }
 
     private static string Describe(AntiAliasing aa) => aa switch

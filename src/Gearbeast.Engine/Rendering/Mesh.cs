@@ -42,6 +42,20 @@ public sealed class Mesh
     /// <summary>Goes up by one on every change, so uploaded copies know to refresh.</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// A mesh of the same shape with fewer triangles, drawn in this one's place where the object is
+    /// small on screen (see <see cref="CoarserBelowPixels"/>); null when there is none. It may have a
+    /// coarser one of its own. The round shapes of <see cref="Meshes"/> come with theirs; editing a
+    /// mesh does not change its coarser one.
+    /// </summary>
+    public Mesh? Coarser { get; private set; }
+
+    /// <summary>
+    /// The size on screen, in pixels across the object's box, at or under which <see cref="Coarser"/>
+    /// is drawn instead: where the coarser outline strays from this one by under half a pixel.
+    /// </summary>
+    public float CoarserBelowPixels { get; private set; }
+
     /// <summary>Number of vertices.</summary>
     public int VertexCount => Vertices.Length;
 
@@ -73,6 +87,29 @@ public sealed class Mesh
         else Normals = normals;
         RecalculateBounds();
         Version++;
+    }
+
+    /// <summary>
+    /// Gives this mesh a coarser one, drawn instead at <paramref name="belowPixels"/> across or less;
+    /// returns this mesh.
+    /// </summary>
+    /// <exception cref="ArgumentException">The coarser mesh is this one or already leads back to it.</exception>
+    public Mesh WithCoarser(Mesh coarser, float belowPixels)
+    {
+        ArgumentNullException.ThrowIfNull(coarser);
+        for (var m = coarser; m is not null; m = m.Coarser)
+            if (ReferenceEquals(m, this)) throw new ArgumentException("a mesh cannot be its own coarser version", nameof(coarser));
+        Coarser = coarser;
+        CoarserBelowPixels = belowPixels;
+        return this;
+    }
+
+    /// <summary>The mesh to draw where the object is <paramref name="pixels"/> across on screen: this one or one of its coarser ones.</summary>
+    public Mesh ForPixels(float pixels)
+    {
+        var mesh = this;
+        while (mesh.Coarser is { } coarser && pixels <= mesh.CoarserBelowPixels) mesh = coarser;
+        return mesh;
     }
 
     /// <summary>Call after changing the arrays in place: refreshes the bounds and the version.</summary>

@@ -4,10 +4,15 @@ namespace Gearbeast.Engine.Rendering;
 
 /// <summary>
 /// Ready-made meshes of the basic shapes, each centred on the origin (see <see cref="MeshBuilder"/> for
-/// the exact layout of each). Build a shape once and share it: every call makes a new mesh.
+/// the exact layout of each). Build a shape once and share it: every call makes a new mesh. The round
+/// shapes come with coarser versions of themselves (<see cref="Mesh.Coarser"/>), halving the segments
+/// each time, for where they are small on screen.
 /// </summary>
 public static class Meshes
 {
+    /// <summary>Fewest segments around a coarser round shape.</summary>
+    public const int FewestSegments = 5;
+
     /// <summary>A box of the given size.</summary>
     public static Mesh Box(Vector3 size) => new MeshBuilder().AddBox(size).ToMesh("Box");
 
@@ -16,19 +21,44 @@ public static class Meshes
 
     /// <summary>A smooth sphere.</summary>
     public static Mesh Sphere(float radius = 0.5f, int segments = 24, int rings = 16)
-        => new MeshBuilder().AddSphere(radius, segments, rings).ToMesh("Sphere");
+        => Round(segments, s => new MeshBuilder().AddSphere(radius, s, Fewer(rings, s, segments)).ToMesh("Sphere"));
 
     /// <summary>An upright cylinder with flat caps.</summary>
     public static Mesh Cylinder(float radius = 0.5f, float height = 2f, int segments = 24)
-        => new MeshBuilder().AddCylinder(radius, height, segments).ToMesh("Cylinder");
+        => Round(segments, s => new MeshBuilder().AddCylinder(radius, height, s).ToMesh("Cylinder"));
 
     /// <summary>An upright capsule; the height includes the rounded ends.</summary>
     public static Mesh Capsule(float radius = 0.5f, float height = 2f, int segments = 24, int rings = 16)
-        => new MeshBuilder().AddCapsule(radius, height, segments, rings).ToMesh("Capsule");
+        => Round(segments, s => new MeshBuilder().AddCapsule(radius, height, s, Fewer(rings, s, segments)).ToMesh("Capsule"));
 
     /// <summary>An upright cone, tip up.</summary>
     public static Mesh Cone(float radius = 0.5f, float height = 1f, int segments = 24)
-        => new MeshBuilder().AddCone(radius, height, segments).ToMesh("Cone");
+        => Round(segments, s => new MeshBuilder().AddCone(radius, height, s).ToMesh("Cone"));
+
+    /// <summary>
+    /// The on-screen size (pixels across) at or under which a round outline of <paramref name="segments"/>
+    /// strays from the true circle by at most half a pixel: a circle of radius r drawn with n segments
+    /// falls short of it by r (1 - cos(pi / n)) between its corners.
+    /// </summary>
+    public static float PixelsFor(int segments) => 1f / (1f - MathF.Cos(MathF.PI / Math.Max(3, segments)));
+
+    // The shape at the segments asked for, chained to itself at half the segments and so on down to
+    // the fewest; each coarser one takes over where its outline is within half a pixel.
+    private static Mesh Round(int segments, Func<int, Mesh> make)
+    {
+        var mesh = make(segments);
+        var finer = mesh;
+        for (int s = segments / 2; s >= FewestSegments; s /= 2)
+        {
+            var coarser = make(s);
+            finer.WithCoarser(coarser, PixelsFor(s));
+            finer = coarser;
+        }
+        return mesh;
+    }
+
+    // Rings cut down in step with the segments (never under two).
+    private static int Fewer(int rings, int segments, int asked) => Math.Max(2, (int)MathF.Round(rings * segments / (float)asked));
 
     /// <summary>A flat grid facing up.</summary>
     public static Mesh Plane(float width = 10f, float depth = 10f, int cellsX = 1, int cellsZ = 1)

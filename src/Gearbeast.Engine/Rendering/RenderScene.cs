@@ -29,9 +29,17 @@ public sealed class RenderScene
     private int _builtStaticVersion = -1;
     private RenderRegistry? _builtFor;
     private int _frame;
+    private float _pixelsPerUnit;
+    private Vector3 _forward;
 
     /// <summary>Fewest copies of one mesh and material drawn as one instanced call; fewer are drawn one by one.</summary>
     public int MinInstances { get; set; } = 4;
+
+    /// <summary>
+    /// Moving renderers smaller than this on screen (pixels across their box) are left out: at most a
+    /// speck of a pixel would show. Zero draws everything.
+    /// </summary>
+    public float MinPixels { get; set; } = 1f;
 
     /// <summary>The camera that draws this frame, or null when no camera is on.</summary>
     public Camera? Camera { get; private set; }
@@ -69,8 +77,11 @@ public sealed class RenderScene
     /// <summary>See-through surfaces, farthest first.</summary>
     public List<DrawItem> Transparent { get; } = new();
 
-    /// <summary>Dynamic renderers left out this frame because they were off screen or lost in the fog.</summary>
+    /// <summary>Dynamic renderers left out this frame because they were off screen, lost in the fog or too small to see.</summary>
     public int Culled { get; private set; }
+
+    /// <summary>Dynamic renderers drawn with a coarser version of their mesh this frame, being small on screen.</summary>
+    public int Coarsened { get; private set; }
 
     /// <summary>Static batches left out this frame because they were off screen or lost in the fog.</summary>
     public int CulledBatches { get; private set; }
@@ -101,6 +112,8 @@ public sealed class RenderScene
         DrawDistance = DrawDistanceFor(Camera, Settings);
         Projection = Camera.ProjectionMatrix(Camera.Aspect(ScreenSize), DrawDistance);
         var frustum = new Frustum(View * Projection);
+        _pixelsPerUnit = Camera.PixelRect(ScreenSize).Height * 0.5f / MathF.Tan(Math.Clamp(Camera.FieldOfView, 1f, 179f) * 0.5f * GameMath.Deg2Rad);
+        _forward = Camera.Transform.Forward;
         int mask = Camera.CullingMask;
 
         RefreshStatic(registry);
@@ -140,6 +153,21 @@ public sealed class RenderScene
         return Vector3.DistanceSquared(nearest, CameraPosition) <= DrawDistance * DrawDistance;
     }
 
+    /// <summary>
+    /// About how many pixels a box spans on screen from the camera of the last gather, never less than
+    /// it does: its diagonal over its depth ahead of the camera, widened for boxes off to the side (a
+    /// ball near the edge of a wide view shows stretched). Very large for a box the camera is in or next to.
+    /// </summary>
+    public float PixelsAcross(in Bounds box)
+    {
+        var offset = box.Center - CameraPosition;
+        float diagonal = box.Extents.Length() * 2f;
+        float distance = offset.Length();
+        float depth = Vector3.Dot(offset, _forward);
+        if (distance <= diagonal * 0.5f || depth <= 1e-3f) return float.MaxValue;
+        return diagonal * _pixelsPerUnit * distance / (depth * depth);
+    }
+
     /// <summary>The camera that draws: highest depth, and on a tie the one enabled last.</summary>
     internal static Camera? ChooseCamera(RenderRegistry registry)
     {
@@ -169,6 +197,7 @@ public sealed class RenderScene
         _touched.Clear();
         Culled = 0;
         CulledBatches = 0;
+        Coarsened = 0;
     }
 
     private void RefreshStatic(RenderRegistry registry)
@@ -187,6 +216,10 @@ public sealed class RenderScene
         var world = r.Transform.LocalToWorldMatrix;
         var bounds = mesh.Bounds.Transformed(world);
         if (!Visible(frustum, bounds)) { Culled++; return; }
+        float pixels = PixelsAcross(bounds);
+        if (pixels < MinPixels) { Culled++; return; }
+        var shown = mesh.ForPixels(pixels);
+        if (!ReferenceEquals(shown, mesh)) { Coarsened++; mesh = shown; }
         var material = r.SharedMaterial ?? DefaultMaterial;
         if (material.IsTransparent)
         {

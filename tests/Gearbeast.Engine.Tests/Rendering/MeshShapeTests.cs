@@ -40,6 +40,46 @@ public class MeshShapeTests
         Assert.InRange(SignedVolume(mesh), volume * 0.97f, volume * 1.001f);
     }
 
+    // Halving the segments down to five: 32, 16, 8. Each takes over where its outline strays from
+    // the finer one's by under half a pixel, so the switch sizes fall as the triangles do.
+    [Theory]
+    [InlineData("sphere")]
+    [InlineData("cylinder")]
+    [InlineData("capsule")]
+    [InlineData("cone")]
+    public void Round_shapes_carry_coarser_closed_versions_of_themselves_for_smaller_sizes_on_screen(string shape)
+    {
+        var fine = Make(shape);
+        var chain = new List<Mesh>();
+        for (var m = fine.Coarser; m is not null; m = m.Coarser) chain.Add(m);
+        Assert.Equal(2, chain.Count);
+        var finer = fine;
+        foreach (var coarser in chain)
+        {
+            AssertFacesOutward(coarser, SolidCentroid(coarser));
+            Assert.True(coarser.TriangleCount < finer.TriangleCount, $"{coarser.TriangleCount} triangles after {finer.TriangleCount}");
+            Assert.Equal(fine.Bounds.Size.Y, coarser.Bounds.Size.Y, 1e-3f);
+            finer = coarser;
+        }
+        Assert.Equal(Meshes.PixelsFor(16), fine.CoarserBelowPixels);
+        Assert.Equal(Meshes.PixelsFor(8), chain[0].CoarserBelowPixels);
+        Assert.True(chain[0].CoarserBelowPixels < fine.CoarserBelowPixels);
+        Assert.Same(fine, fine.ForPixels(fine.CoarserBelowPixels + 0.1f));
+        Assert.Same(chain[0], fine.ForPixels(fine.CoarserBelowPixels));
+        Assert.Same(chain[1], fine.ForPixels(1f));
+        Assert.Null(Meshes.Box(Vector3.One).Coarser);
+    }
+
+    [Fact]
+    public void A_mesh_cannot_lead_back_to_itself_through_its_coarser_versions()
+    {
+        var a = Meshes.Cube();
+        var b = Meshes.Cube().WithCoarser(a, 10f);
+        Assert.Throws<ArgumentException>(() => a.WithCoarser(b, 5f));
+        Assert.Throws<ArgumentException>(() => a.WithCoarser(a, 5f));
+        Assert.Null(a.Coarser);
+    }
+
     [Fact]
     public void Plane_and_quad_face_their_documented_directions_and_read_their_texture_the_right_way()
     {

@@ -55,6 +55,47 @@ public class RenderSceneTests
         Assert.Equal(5, Assert.Single(scene.Instanced).Transforms.Count);
     }
 
+    // 1280x720 at the default 60 degrees: a unit ball's box (1.73 across) spans about 1080 / distance
+    // pixels. The ball's coarser versions (12 and 6 segments) take over at 29 and 7.5 pixels.
+    [Theory]
+    [InlineData(5f, 1f, 24)]      // 216 pixels: the whole ball
+    [InlineData(30f, 1f, 24)]     // 36 pixels
+    [InlineData(45f, 1f, 12)]     // 24 pixels
+    [InlineData(200f, 1f, 6)]     // 5.4 pixels
+    [InlineData(50f, 0.04f, 6)]   // 0.86 of a pixel were it straight ahead, 1.16 off to the side where it is: kept
+    public void Balls_small_on_screen_draw_a_coarser_mesh(float distance, float size, int segments)
+    {
+        var (host, scene) = CameraAtOriginLookingAhead();
+        using var _ = host;
+        var ball = Meshes.Sphere(0.5f, 24, 16);
+        var side = size < 1f ? new Vector3(distance * 0.9f, 0, distance) : new Vector3(0, 0, distance);
+        Put(host.World, side, ball, null).Transform.LocalScale = Vector3.One * size;
+
+        scene.Gather(host.World, 1280, 720);
+        var drawn = Assert.Single(scene.Singles).Mesh;
+        Assert.Same(segments switch { 24 => ball, 12 => ball.Coarser, _ => ball.Coarser!.Coarser }, drawn);
+        Assert.Equal(segments == 24 ? 0 : 1, scene.Coarsened);
+    }
+
+    [Fact]
+    public void Moving_things_under_a_pixel_on_screen_are_left_out_and_scenery_is_kept()
+    {
+        var (host, scene) = CameraAtOriginLookingAhead();
+        using var _ = host;
+        Put(host.World, new Vector3(0, 0, 100), Cube, null).Transform.LocalScale = Vector3.One * 0.005f;   // 0.05 of a pixel
+        Put(host.World, new Vector3(1, 0, 100), Cube, null).Transform.LocalScale = Vector3.One * 0.05f;    // half a pixel
+        Put(host.World, new Vector3(0, 0, 100), Cube, null, isStatic: true).Transform.LocalScale = Vector3.One * 0.005f;
+
+        scene.Gather(host.World, 1280, 720);
+        Assert.Empty(scene.Singles);
+        Assert.Equal(2, scene.Culled);
+        Assert.Single(scene.StaticBatches);
+
+        scene.MinPixels = 0f;
+        scene.Gather(host.World, 1280, 720);
+        Assert.Equal(2, scene.Singles.Count);
+    }
+
     [Fact]
     public void Static_renderers_merge_per_material_in_world_space_and_remerge_when_the_set_changes()
     {
