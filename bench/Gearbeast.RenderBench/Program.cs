@@ -43,8 +43,9 @@ internal static class Program
     private static void CompareWithBareLoop(int frames)
     {
         var world = NewWorld(w => BenchScenes.MixedBlock(w));
-        // Edges unsmoothed on both sides: the two pictures are compared pixel for pixel.
+        // Edges unsmoothed and every mesh at full detail on both sides: the two pictures are compared pixel for pixel.
         using var renderer = new RaylibRenderer(world) { AntiAliasing = AntiAliasing.None };
+        renderer.Scene.LevelOfDetail = false;
         using var bare = new BareLoop(world, world.FindObjectOfType<Camera>()!, 1280f / 720f);
         int differing = PictureCheck.DifferingPixels(() => FrameLoop.Run(world, 1.0 / 60.0, renderer.Draw), bare.Draw);
         var ours = new List<double>();

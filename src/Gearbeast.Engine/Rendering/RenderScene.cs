@@ -36,6 +36,13 @@ public sealed class RenderScene
     public int MinInstances { get; set; } = 4;
 
     /// <summary>
+    /// Whether moving renderers small on screen are drawn with the coarser versions of their meshes
+    /// (<see cref="Mesh.Coarser"/>) and those under <see cref="MinPixels"/> left out. Off, everything
+    /// is drawn at full detail, as when two pictures are compared pixel for pixel.
+    /// </summary>
+    public bool LevelOfDetail { get; set; } = true;
+
+    /// <summary>
     /// Moving renderers smaller than this on screen (pixels across their box) are left out: at most a
     /// speck of a pixel would show. Zero draws everything.
     /// </summary>
@@ -216,10 +223,13 @@ public sealed class RenderScene
         var world = r.Transform.LocalToWorldMatrix;
         var bounds = mesh.Bounds.Transformed(world);
         if (!Visible(frustum, bounds)) { Culled++; return; }
-        float pixels = PixelsAcross(bounds);
-        if (pixels < MinPixels) { Culled++; return; }
-        var shown = mesh.ForPixels(pixels);
-        if (!ReferenceEquals(shown, mesh)) { Coarsened++; mesh = shown; }
+        if (LevelOfDetail)
+        {
+            float pixels = PixelsAcross(bounds);
+            if (pixels < MinPixels) { Culled++; return; }
+            var shown = mesh.ForPixels(pixels);
+            if (!ReferenceEquals(shown, mesh)) { Coarsened++; mesh = shown; }
+        }
         var material = r.SharedMaterial ?? DefaultMaterial;
         if (material.IsTransparent)
         {

@@ -31,6 +31,7 @@ public class BenchPictureTests(ITestOutputHelper output)
             world.Scenes.Load("bench");
             FrameLoop.Run(world, 1.0 / 60.0);
             using var renderer = new RaylibRenderer(world) { AntiAliasing = AntiAliasing.None };
+            renderer.Scene.LevelOfDetail = false;
             using var bare = new BareLoop(world, world.FindObjectOfType<Camera>()!, Raylib.GetRenderWidth() / (float)Raylib.GetRenderHeight());
 
             var (differing, colours) = PictureCheck.Compare(() => FrameLoop.Run(world, 1.0 / 60.0, renderer.Draw), bare.Draw);

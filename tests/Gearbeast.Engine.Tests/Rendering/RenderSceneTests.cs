@@ -94,6 +94,16 @@ public class RenderSceneTests
         scene.MinPixels = 0f;
         scene.Gather(host.World, 1280, 720);
         Assert.Equal(2, scene.Singles.Count);
+
+        // Full detail for comparing pictures: nothing left out for its size, nothing drawn coarser.
+        scene.MinPixels = 1f;
+        scene.LevelOfDetail = false;
+        var ball = Meshes.Sphere(0.5f, 24, 16);
+        Put(host.World, new Vector3(0, 0, 200), ball, null);
+        scene.Gather(host.World, 1280, 720);
+        Assert.Equal(3, scene.Singles.Count);
+        Assert.Contains(scene.Singles, s => s.Mesh == ball);
+        Assert.Equal(0, scene.Coarsened);
     }
 
     [Fact]
