@@ -100,12 +100,22 @@ public sealed partial class PhysicsWorld
         rb.Body = null;
         RemoveAt(_bodies, rb.Slot, static (b, s) => b.Slot = s);
         rb.Slot = -1;
+        // Colliders left without their body stand alone, except those going out with it (a destroy
+        // switches the whole tree off, parents first): a body of their own would be thrown away at
+        // once, and their kept shapes with it.
         foreach (var c in colliders)
-            if (c.Registered) Rebuild(c);
+            if (c.Registered && !GoingOut(c)) Rebuild(c);
         colliders.Clear();
     }
 
     private readonly List<Collider> _colliderScratch = new();
+
+    private static bool GoingOut(Collider c)
+    {
+        for (var t = c.Transform; t is not null; t = t.Parent)
+            if (!t.GameObject.ActiveInWorldCache) return true;
+        return false;
+    }
 
     // Every collider on the object and below it, active or not (by index: no enumerator to allocate).
     private static void CollidersBelow(Transform t, List<Collider> found)

@@ -94,4 +94,29 @@ public class SpareBodyTests
         Assert.True(scene.Physics.Raycast(new Vector3(-5, 5, 0), Vector3.UnitX, out var hit));
         Assert.Equal(change == "nothing" ? 4.5f : 4f, hit.Distance, 0.01f);
     }
+
+    [Fact]
+    public void A_pooled_body_with_its_collider_on_a_child_comes_back_with_the_same_shapes()
+    {
+        using var scene = new PhysicsScene();
+        var template = new GameObject(scene.World, "Crate");
+        template.SetActive(false);
+        template.AddComponent<Rigidbody>().UseGravity = false;
+        var lid = new GameObject(scene.World, "Lid", template.Transform);
+        lid.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
+        lid.AddComponent<BoxCollider>();
+        var first = scene.World.Instantiate(template, new Vector3(0, 5, 0), Quaternion.Identity);
+        first.SetActive(true);
+        scene.Host.Step();
+        var shapes = first.GetComponentInChildren<BoxCollider>()!.Shapes;
+        scene.World.Destroy(first);
+        scene.Host.Step();
+        var second = scene.World.Instantiate(template, new Vector3(3, 5, 0), Quaternion.Identity);
+        second.SetActive(true);
+        scene.Host.Step();
+        Assert.Same(first, second);
+        Assert.Same(shapes[0], second.GetComponentInChildren<BoxCollider>()!.Shapes[0]);
+        Assert.True(scene.Physics.Raycast(new Vector3(3, 10, 0), -Vector3.UnitY, out var hit));
+        Assert.Equal(4f, hit.Distance, 0.01f);
+    }
 }
