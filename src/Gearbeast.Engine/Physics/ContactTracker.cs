@@ -24,6 +24,10 @@ internal sealed class ContactTracker(Logger log)
     private readonly List<ContactPair> _pendingExits = new(Room / 4);
     private readonly List<ContactPair> _recycle = new(Room / 4);
     private readonly Stack<ContactPair> _pool = new(Room);
+    // Pairs made ready, callback arguments and all, at a world's first contact (its level's start):
+    // new pairs in play, wreckage landing or a volley arriving, then come from the pool.
+    private const int Ready = 128;
+    private bool _filled;
     private int _step;
 
     public int PairCount => _pairs.Count;
@@ -42,6 +46,7 @@ internal sealed class ContactTracker(Logger log)
         long key = PhysicsWorld.PairKey(a.Id, b.Id);
         if (!_index.TryGetValue(key, out var pair))
         {
+            if (!_filled) Fill();
             pair = _pool.Count > 0 ? _pool.Pop() : new ContactPair();
             pair.A = a;
             pair.B = b;
@@ -59,6 +64,12 @@ internal sealed class ContactTracker(Logger log)
         pair.Separation = separation;
         pair.VelocityA = velocityA;
         pair.VelocityB = velocityB;
+    }
+
+    private void Fill()
+    {
+        _filled = true;
+        for (int i = 0; i < Ready; i++) _pool.Push(new ContactPair { ForA = new Collision(), ForB = new Collision() });
     }
 
     /// <summary>Ends every pair of a collider that leaves the world; their exits come with the next step's callbacks.</summary>
