@@ -22,7 +22,16 @@ public sealed class AudioSystem : IWorldSystem
     private GameObject? _oneShotTemplate;
 
     /// <summary>The template of one-shot sources, made again after the scene that held it was unloaded.</summary>
-    internal GameObject OneShotTemplate() => _oneShotTemplate != null ? _oneShotTemplate! : (_oneShotTemplate = AudioSource.MakeOneShotTemplate(_world));
+    internal GameObject OneShotTemplate()
+    {
+        if (_oneShotTemplate != null) return _oneShotTemplate!;
+        _oneShotTemplate = AudioSource.MakeOneShotTemplate(_world);
+        // A volley or a chain of explosions plays many at once: they come from the pool.
+        _world.Prewarm(_oneShotTemplate, OneShotsReady);
+        return _oneShotTemplate;
+    }
+
+    private const int OneShotsReady = 16;
 
     /// <summary>The audio system of a world, made and registered on first use.</summary>
     public static AudioSystem Of(World world)

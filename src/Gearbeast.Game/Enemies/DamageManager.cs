@@ -33,8 +33,14 @@ public sealed class DamageManager : Behaviour
     {
         if (_enabledOnce) return;
         _enabledOnce = true;
-        // Its wreck waits in the pool, so the kill itself allocates nothing.
-        if (Effect != null) World.Prewarm(Effect!, 1);
+        // Its wreck waits in the pool, with the blast of the wreck's landing, so the kill itself
+        // allocates nothing.
+        if (Effect != null)
+        {
+            World.Prewarm(Effect!, 1);
+            foreach (var wreck in Effect!.GetComponentsInChildren<Wreck>(includeInactive: true))
+                if (wreck.ImpactEffect != null) World.Prewarm(wreck.ImpactEffect!, 1);
+        }
         HPmax = HP;
         TotalHP = HP;
         OnFireParticle?.Stop();
