@@ -58,6 +58,14 @@ public sealed class MeshRenderer : Behaviour
         }
     }
 
+    /// <summary>
+    /// For a small detail of a bigger model (a handle, a lamp, a hub): the fewest pixels across it
+    /// must span on screen to be drawn. Below that it is left out while the model around it still
+    /// shows, as it would be no more than a speck on it. Zero (the default) draws it down to
+    /// <see cref="RenderScene.MinPixels"/> like anything else; static renderers are always drawn.
+    /// </summary>
+    public float DetailPixels { get; set; }
+
     /// <summary>Whether the renderer would cast a shadow; kept for the scenes that set it, not drawn yet.</summary>
     public bool CastShadows { get; set; } = true;
 

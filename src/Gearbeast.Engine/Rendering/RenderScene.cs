@@ -31,14 +31,16 @@ public sealed class RenderScene
     private int _frame;
     private float _pixelsPerUnit;
     private Vector3 _forward;
+    private float _cornerCos;
 
     /// <summary>Fewest copies of one mesh and material drawn as one instanced call; fewer are drawn one by one.</summary>
     public int MinInstances { get; set; } = 4;
 
     /// <summary>
-    /// Whether moving renderers small on screen are drawn with the coarser versions of their meshes
-    /// (<see cref="Mesh.Coarser"/>) and those under <see cref="MinPixels"/> left out. Off, everything
-    /// is drawn at full detail, as when two pictures are compared pixel for pixel.
+    /// Whether moving renderers and static batches small on screen are drawn with coarser meshes
+    /// (<see cref="Mesh.Coarser"/>, <see cref="StaticBatch.Coarser"/>) and moving ones under
+    /// <see cref="MinPixels"/> left out. Off, everything is drawn at full detail, as when two pictures
+    /// are compared pixel for pixel.
     /// </summary>
     public bool LevelOfDetail { get; set; } = true;
 
@@ -69,7 +71,7 @@ public sealed class RenderScene
     /// <summary>The camera's world position.</summary>
     public Vector3 CameraPosition { get; private set; }
 
-    /// <summary>Visible static batches, nearest first.</summary>
+    /// <summary>Visible static batches, nearest first; each one's <see cref="StaticBatch.Shown"/> is the mesh to draw this frame.</summary>
     public List<StaticBatch> StaticBatches { get; } = new();
 
     /// <summary>Every static batch of the world, visible or not.</summary>
@@ -87,7 +89,7 @@ public sealed class RenderScene
     /// <summary>Dynamic renderers left out this frame because they were off screen, lost in the fog or too small to see.</summary>
     public int Culled { get; private set; }
 
-    /// <summary>Dynamic renderers drawn with a coarser version of their mesh this frame, being small on screen.</summary>
+    /// <summary>Moving renderers and static batches drawn with coarser meshes this frame, being small on screen.</summary>
     public int Coarsened { get; private set; }
 
     /// <summary>Static batches left out this frame because they were off screen or lost in the fog.</summary>
@@ -121,14 +123,19 @@ public sealed class RenderScene
         var frustum = new Frustum(View * Projection);
         _pixelsPerUnit = Camera.PixelRect(ScreenSize).Height * 0.5f / MathF.Tan(Math.Clamp(Camera.FieldOfView, 1f, 179f) * 0.5f * GameMath.Deg2Rad);
         _forward = Camera.Transform.Forward;
+        float tan = MathF.Tan(Math.Clamp(Camera.FieldOfView, 1f, 179f) * 0.5f * GameMath.Deg2Rad);
+        float wide = tan * Camera.Aspect(ScreenSize);
+        _cornerCos = 1f / MathF.Sqrt(1f + tan * tan + wide * wide);
         int mask = Camera.CullingMask;
 
         RefreshStatic(registry);
         foreach (var batch in _allBatches)
         {
             if ((mask & (1 << batch.Layer)) == 0) continue;
-            if (Visible(frustum, batch.Bounds)) StaticBatches.Add(batch);
-            else CulledBatches++;
+            if (!Visible(frustum, batch.Bounds)) { CulledBatches++; continue; }
+            batch.Shown = LevelOfDetail ? batch.MeshFor(PixelsPerMetreAt(batch.Bounds)) : batch.Mesh;
+            if (!ReferenceEquals(batch.Shown, batch.Mesh)) Coarsened++;
+            StaticBatches.Add(batch);
         }
 
         // Near to far, so nearer surfaces hide the pixels of farther ones before those are shaded.
@@ -173,6 +180,18 @@ public sealed class RenderScene
         float depth = Vector3.Dot(offset, _forward);
         if (distance <= diagonal * 0.5f || depth <= 1e-3f) return float.MaxValue;
         return diagonal * _pixelsPerUnit * distance / (depth * depth);
+    }
+
+    // How many pixels a metre spans at least where a box is nearest the camera: its distance over the
+    // square of its depth, the depth taken no smaller than at the corner of the view (a box beside
+    // the camera only shows farther on).
+    private float PixelsPerMetreAt(in Bounds box)
+    {
+        var offset = Vector3.Clamp(CameraPosition, box.Min, box.Max) - CameraPosition;
+        float distance = offset.Length();
+        if (distance < 1e-3f) return float.MaxValue;
+        float depth = MathF.Max(Vector3.Dot(offset, _forward), distance * _cornerCos);
+        return _pixelsPerUnit * distance / (depth * depth);
     }
 
     /// <summary>The camera that draws: highest depth, and on a tie the one enabled last.</summary>
@@ -226,7 +245,7 @@ public sealed class RenderScene
         if (LevelOfDetail)
         {
             float pixels = PixelsAcross(bounds);
-            if (pixels < MinPixels) { Culled++; return; }
+            if (pixels < MathF.Max(MinPixels, r.DetailPixels)) { Culled++; return; }
             var shown = mesh.ForPixels(pixels);
             if (!ReferenceEquals(shown, mesh)) { Coarsened++; mesh = shown; }
         }

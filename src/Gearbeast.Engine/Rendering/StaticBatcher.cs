@@ -28,28 +28,73 @@ internal static class StaticBatcher
         }
         var batches = new List<StaticBatch>();
         var builder = new MeshBuilder();
+        var chunk = new List<MeshRenderer>();
         foreach (var ((material, layer, _, _), list) in groups)
         {
-            builder.Clear();
+            int vertices = 0;
+            chunk.Clear();
             foreach (var r in list)
             {
-                var mesh = r.Mesh!;
-                if (builder.VertexCount > 0 && builder.VertexCount + mesh.VertexCount > MaxVertices) Flush(builder, material, layer, batches);
-                builder.AddMesh(mesh, r.Transform.LocalToWorldMatrix);
+                int count = r.Mesh!.VertexCount;
+                if (chunk.Count > 0 && vertices + count > MaxVertices)
+                {
+                    batches.Add(Merge(chunk, material, layer, builder));
+                    chunk.Clear();
+                    vertices = 0;
+                }
+                chunk.Add(r);
+                vertices += count;
             }
-            Flush(builder, material, layer, batches);
+            if (chunk.Count > 0) batches.Add(Merge(chunk, material, layer, builder));
         }
         return batches;
+    }
+
+    // The full merge, then one merge per step down the parts' coarser meshes, as long as a step
+    // saves at least a tenth of the triangles. A step may be drawn where every part that changed in
+    // it is no bigger on screen than its finer mesh's switch size.
+    private static StaticBatch Merge(List<MeshRenderer> parts, Material material, int layer, MeshBuilder builder)
+    {
+        string name = $"Static {material.Name}";
+        var full = Build(parts, builder, depth: 0, name);
+        var coarser = new List<StaticDetail>();
+        var finer = full;
+        for (int depth = 1; ; depth++)
+        {
+            float most = float.MaxValue;
+            foreach (var r in parts)
+            {
+                var previous = AtDepth(r.Mesh!, depth - 1);
+                if (previous.Coarser is null) continue;
+                float size = r.WorldBounds.Extents.Length() * 2f;
+                most = MathF.Min(most, size > 0f ? previous.CoarserBelowPixels / size : float.MaxValue);
+            }
+            if (most == float.MaxValue) break;
+            // A step leaves the parts of the steps before at their coarsest: their limits hold too.
+            if (coarser.Count > 0) most = MathF.Min(most, coarser[^1].MostPixelsPerMetre);
+            var mesh = Build(parts, builder, depth, name);
+            if (mesh.TriangleCount > finer.TriangleCount * 0.9f) break;
+            coarser.Add(new StaticDetail(mesh, most));
+            finer = mesh;
+        }
+        return new StaticBatch(material, full, layer, coarser);
+    }
+
+    private static Mesh Build(List<MeshRenderer> parts, MeshBuilder builder, int depth, string name)
+    {
+        builder.Clear();
+        foreach (var r in parts) builder.AddMesh(AtDepth(r.Mesh!, depth), r.Transform.LocalToWorldMatrix);
+        return builder.ToMesh(name);
+    }
+
+    // A mesh's coarser version this many steps down, or its coarsest when it has fewer.
+    private static Mesh AtDepth(Mesh mesh, int depth)
+    {
+        for (int i = 0; i < depth && mesh.Coarser is { } next; i++) mesh = next;
+        return mesh;
     }
 
     /// <summary>True for a renderer that goes into a static batch rather than being drawn on its own.</summary>
     internal static bool IsBatched(MeshRenderer r)
         => r.IsStatic && r.Mesh is { VertexCount: > 0 } && !(r.SharedMaterial?.IsTransparent ?? false);
-
-    private static void Flush(MeshBuilder builder, Material material, int layer, List<StaticBatch> batches)
-    {
-        if (builder.VertexCount == 0) return;
-        batches.Add(new StaticBatch(material, builder.ToMesh($"Static {material.Name}"), layer));
-        builder.Clear();
-    }
 }

@@ -106,6 +106,53 @@ public class RenderSceneTests
         Assert.Equal(0, scene.Coarsened);
     }
 
+    // Twenty lamp globes (unit balls, 24 segments) in one static batch: merged again at 12 and at 6
+    // segments, which may be drawn from 29 and 7.5 pixels across a globe (1.73 m) down, i.e. where a
+    // metre spans 17 and 4.3 pixels at the batch's nearest point.
+    [Theory]
+    [InlineData(20f, 0)]
+    [InlineData(80f, 1)]     // 623.5 / 80 = 7.8 pixels a metre
+    [InlineData(300f, 2)]    // 2.1
+    public void Far_static_batches_draw_merges_of_their_parts_coarser_meshes(float distance, int level)
+    {
+        var (host, scene) = CameraAtOriginLookingAhead();
+        using var _ = host;
+        var globe = Meshes.Sphere(0.5f, 24, 16);
+        for (int i = 0; i < 20; i++) Put(host.World, new Vector3(i * 2 + 1, 0, distance), globe, null, isStatic: true);
+
+        scene.Gather(host.World, 1280, 720);
+        var batch = Assert.Single(scene.StaticBatches);
+        Assert.Equal(2, batch.Coarser.Count);
+        Assert.Equal(globe.TriangleCount * 20, batch.Mesh.TriangleCount);
+        Assert.Equal(globe.Coarser!.Coarser!.TriangleCount * 20, batch.Coarser[1].Mesh.TriangleCount);
+        Assert.Same(level == 0 ? batch.Mesh : batch.Coarser[level - 1].Mesh, batch.Shown);
+        Assert.Equal(level == 0 ? 0 : 1, scene.Coarsened);
+
+        scene.LevelOfDetail = false;
+        scene.Gather(host.World, 1280, 720);
+        Assert.Same(batch.Mesh, batch.Shown);
+    }
+
+    [Fact]
+    public void A_detail_narrower_on_screen_than_it_asks_for_is_left_out_and_its_model_kept()
+    {
+        var (host, scene) = CameraAtOriginLookingAhead();
+        using var _ = host;
+        var body = Put(host.World, new Vector3(0, 0, 60), Cube, null);
+        body.Transform.LocalScale = new Vector3(2, 1, 4);
+        var handle = Put(host.World, new Vector3(1, 0, 60), Cube, null);
+        handle.Transform.LocalScale = Vector3.One * 0.2f;          // 3.6 pixels across
+        handle.DetailPixels = 4f;
+
+        scene.Gather(host.World, 1280, 720);
+        Assert.Equal(body.Transform.LocalToWorldMatrix, Assert.Single(scene.Singles).World);
+        Assert.Equal(1, scene.Culled);
+
+        handle.DetailPixels = 3f;
+        scene.Gather(host.World, 1280, 720);
+        Assert.Equal(2, scene.Singles.Count);
+    }
+
     [Fact]
     public void Static_renderers_merge_per_material_in_world_space_and_remerge_when_the_set_changes()
     {
