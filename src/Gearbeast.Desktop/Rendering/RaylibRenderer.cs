@@ -22,6 +22,7 @@ internal sealed partial class RaylibRenderer : IDisposable
     private static readonly Matrix4x4 DepthToGl = new(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 2, 0, 0, 0, -1, 1);
 
     private readonly GpuMeshCache _meshes = new();
+    private readonly SurfaceDrawer _surfaces = new();
     private readonly LitShader _lit;
     private readonly LitShader _instanced;
     private readonly SkyDome _sky;
@@ -159,9 +160,14 @@ internal sealed partial class RaylibRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
         _lit.SetFrame(Scene);
         _instanced.SetFrame(Scene);
-        foreach (var batch in Scene.StaticBatches) DrawOne(batch.Mesh, batch.Material, Matrix4x4.Identity);
+        var viewProjection = Scene.View * Scene.Projection * DepthToGl;
+        _surfaces.Begin(viewProjection);
+        foreach (var batch in Scene.StaticBatches) DrawSurface(batch.Shown, batch.Material, Matrix4x4.Identity);
+        _surfaces.End();
         foreach (var group in Scene.Instanced) DrawGroup(group);
-        foreach (var item in Scene.Singles) DrawOne(item.Mesh, item.Material, item.World);
+        _surfaces.Begin(viewProjection);
+        foreach (var item in Scene.Singles) DrawSurface(item.Mesh, item.Material, item.World);
+        _surfaces.End();
         if (camera.Clear == CameraClear.Sky) _sky.Draw(Scene);
         foreach (var pass in WorldPasses) pass.Draw(Scene);
         DrawTransparent();
@@ -196,6 +202,19 @@ internal sealed partial class RaylibRenderer : IDisposable
         foreach (var part in _meshes.Get(mesh))
         {
             Raylib.DrawMesh(part, _material, transform);
+            DrawCalls++;
+        }
+    }
+
+    // Solid surfaces one by one, with the program and texture kept bound between draws.
+    private void DrawSurface(Gearbeast.Engine.Rendering.Mesh mesh, Material material, in Matrix4x4 world)
+    {
+        bool textured = TryTexture(material, out var texture);
+        _lit.SetSurface(material, textured);
+        var diffuse = RaylibColors.From(material.Color);
+        foreach (var part in _meshes.Get(mesh))
+        {
+            _surfaces.Draw(_lit, part, world, diffuse, texture.Id);
             DrawCalls++;
         }
     }
