@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gearbeast.Engine.Core;
+using Gearbeast.Engine.Rendering;
 using static Gearbeast.Game.Art.ModelKit;
 
 namespace Gearbeast.Game.Art.Traffic;
@@ -14,6 +15,11 @@ public static class TrafficCarModel
     private static readonly Color Soot = Color.FromBytes(20, 18, 18);
     private static readonly Color Lamp = Color.FromBytes(255, 236, 180);
     private static readonly Color Tail = Color.FromBytes(220, 30, 30);
+
+    // Lamps, bumpers, hubs, spokes and handles narrower than this on screen are left out: the car
+    // still shows its body, glass and tyres, and a speck of a few pixels on it is not missed. A street
+    // of cars far down the road draws half the triangles for it.
+    private const float DetailPixels = 4f;
 
     /// <summary>The whole vehicle under <paramref name="root"/>; returns the wheel pivots, front first.</summary>
     public static Transform[] Build(World world, Transform root, TrafficShape shape)
@@ -65,27 +71,29 @@ public static class TrafficCarModel
         float front = s.Body.Z * 0.5f;
         for (int side = -1; side <= 1; side += 2)
         {
-            Part(world, "Headlight", parent, Cube, burnt ? Soot : Lamp, new Vector3(side * s.Body.X * 0.34f, floor + s.Body.Y * 0.6f, front + 0.01f),
-                new Vector3(0.34f, 0.14f, 0.03f), emission: burnt ? null : Lamp * 0.8f);
-            Part(world, "Taillight", parent, Cube, burnt ? Soot : Tail, new Vector3(side * s.Body.X * 0.36f, floor + s.Body.Y * 0.6f, -front - 0.01f),
-                new Vector3(0.3f, 0.12f, 0.03f), emission: burnt ? null : Tail * 0.6f);
+            Detail(Part(world, "Headlight", parent, Cube, burnt ? Soot : Lamp, new Vector3(side * s.Body.X * 0.34f, floor + s.Body.Y * 0.6f, front + 0.01f),
+                new Vector3(0.34f, 0.14f, 0.03f), emission: burnt ? null : Lamp * 0.8f));
+            Detail(Part(world, "Taillight", parent, Cube, burnt ? Soot : Tail, new Vector3(side * s.Body.X * 0.36f, floor + s.Body.Y * 0.6f, -front - 0.01f),
+                new Vector3(0.3f, 0.12f, 0.03f), emission: burnt ? null : Tail * 0.6f));
         }
-        Part(world, "Bumper", parent, Cube, burnt ? Soot : Palette.DarkSteel, new Vector3(0f, floor + 0.12f, front + 0.05f), new Vector3(s.Body.X + 0.04f, 0.2f, 0.12f));
-        Part(world, "RearBumper", parent, Cube, burnt ? Soot : Palette.DarkSteel, new Vector3(0f, floor + 0.12f, -front - 0.05f), new Vector3(s.Body.X + 0.04f, 0.2f, 0.12f));
+        Detail(Part(world, "Bumper", parent, Cube, burnt ? Soot : Palette.DarkSteel, new Vector3(0f, floor + 0.12f, front + 0.05f), new Vector3(s.Body.X + 0.04f, 0.2f, 0.12f)));
+        Detail(Part(world, "RearBumper", parent, Cube, burnt ? Soot : Palette.DarkSteel, new Vector3(0f, floor + 0.12f, -front - 0.05f), new Vector3(s.Body.X + 0.04f, 0.2f, 0.12f)));
     }
 
     public static void Wheel(World world, Transform parent, TrafficShape s, bool burnt)
     {
         float d = s.WheelRadius * 2f;
         Part(world, "Tyre", parent, Cylinder, burnt ? Soot : Palette.EnemyBlack, Vector3.Zero, new Vector3(d, 0.32f, d), new Vector3(0f, 0f, 90f));
-        Part(world, "Rim", parent, Cylinder, burnt ? Palette.DarkSteel : Palette.Steel, Vector3.Zero, new Vector3(d * 0.55f, 0.34f, d * 0.55f), new Vector3(0f, 0f, 90f));
-        Part(world, "Spoke", parent, Cube, burnt ? Soot : Palette.DarkSteel, Vector3.Zero, new Vector3(0.35f, d * 0.5f, 0.1f));
+        Detail(Part(world, "Rim", parent, Cylinder, burnt ? Palette.DarkSteel : Palette.Steel, Vector3.Zero, new Vector3(d * 0.55f, 0.34f, d * 0.55f), new Vector3(0f, 0f, 90f)));
+        Detail(Part(world, "Spoke", parent, Cube, burnt ? Soot : Palette.DarkSteel, Vector3.Zero, new Vector3(0.35f, d * 0.5f, 0.1f)));
     }
 
     public static void Door(World world, Transform parent, TrafficShape s, bool burnt)
     {
         var paint = burnt ? s.BurntPaint : s.Paint;
         Part(world, "Panel", parent, Cube, paint, Vector3.Zero, new Vector3(0.06f, s.Body.Y * 0.9f, 1.1f));
-        Part(world, "Handle", parent, Cube, burnt ? Soot : Palette.Steel, new Vector3(0f, 0.1f, -0.3f), new Vector3(0.08f, 0.05f, 0.18f));
+        Detail(Part(world, "Handle", parent, Cube, burnt ? Soot : Palette.Steel, new Vector3(0f, 0.1f, -0.3f), new Vector3(0.08f, 0.05f, 0.18f)));
     }
+
+    private static void Detail(MeshRenderer part) => part.DetailPixels = DetailPixels;
 }
