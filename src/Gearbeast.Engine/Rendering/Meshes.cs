@@ -36,11 +36,13 @@ public static class Meshes
         => Round(segments, s => new MeshBuilder().AddCone(radius, height, s).ToMesh("Cone"));
 
     /// <summary>
-    /// The on-screen size (pixels across) at or under which a round outline of <paramref name="segments"/>
-    /// strays from the true circle by at most half a pixel: a circle of radius r drawn with n segments
-    /// falls short of it by r (1 - cos(pi / n)) between its corners.
+    /// The on-screen size, in pixels across a round shape's box, at or under which an outline of
+    /// <paramref name="segments"/> strays from the true circle by at most half a pixel. A circle of
+    /// radius r drawn with n segments falls short of it by r (1 - cos(pi / n)) between its corners,
+    /// and the box around a circle of diameter d, however it is turned, has a diagonal of d times the
+    /// square root of two (more for a ball or a cylinder of some height).
     /// </summary>
-    public static float PixelsFor(int segments) => 1f / (1f - MathF.Cos(MathF.PI / Math.Max(3, segments)));
+    public static float PixelsFor(int segments) => MathF.Sqrt(2f) / (1f - MathF.Cos(MathF.PI / Math.Max(3, segments)));
 
     // The shape at the segments asked for, chained to itself at half the segments and so on down to
     // the fewest; each coarser one takes over where its outline is within half a pixel.

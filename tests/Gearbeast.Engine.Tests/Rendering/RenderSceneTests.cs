@@ -56,11 +56,11 @@ public class RenderSceneTests
     }
 
     // 1280x720 at the default 60 degrees: a unit ball's box (1.73 across) spans about 1080 / distance
-    // pixels. The ball's coarser versions (12 and 6 segments) take over at 29 and 7.5 pixels.
+    // pixels. The ball's coarser versions (12 and 6 segments) take over at 41.5 and 10.5 pixels.
     [Theory]
     [InlineData(5f, 1f, 24)]      // 216 pixels: the whole ball
-    [InlineData(30f, 1f, 24)]     // 36 pixels
-    [InlineData(45f, 1f, 12)]     // 24 pixels
+    [InlineData(20f, 1f, 24)]     // 54 pixels
+    [InlineData(40f, 1f, 12)]     // 27 pixels
     [InlineData(200f, 1f, 6)]     // 5.4 pixels
     [InlineData(50f, 0.04f, 6)]   // 0.86 of a pixel were it straight ahead, 1.16 off to the side where it is: kept
     public void Balls_small_on_screen_draw_a_coarser_mesh(float distance, float size, int segments)
@@ -107,8 +107,8 @@ public class RenderSceneTests
     }
 
     // Twenty lamp globes (unit balls, 24 segments) in one static batch: merged again at 12 and at 6
-    // segments, which may be drawn from 29 and 7.5 pixels across a globe (1.73 m) down, i.e. where a
-    // metre spans 17 and 4.3 pixels at the batch's nearest point.
+    // segments, which may be drawn from 41.5 and 10.5 pixels across a globe (1.73 m) down, i.e. where
+    // a metre spans 24 and 6.1 pixels at the batch's nearest point.
     [Theory]
     [InlineData(20f, 0)]
     [InlineData(80f, 1)]     // 623.5 / 80 = 7.8 pixels a metre
