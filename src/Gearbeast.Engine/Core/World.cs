@@ -23,6 +23,9 @@ public sealed class World
         Scenes = new SceneManager(this);
     }
 
+    /// <summary>True while the current frame is drawn by its host (false headless): what only changes the picture can be skipped.</summary>
+    public bool FrameIsDrawn { get; internal set; }
+
     /// <summary>The log.</summary>
     public Logger Log { get; }
 

@@ -63,6 +63,7 @@ public static class FrameLoop
         objects.RunPendingStarts();
         Walk<CallLateUpdate>(objects, objects.LateList);
 
+        world.FrameIsDrawn = draw is not null;
         for (int i = 0; i < systems.Count; i++) systems[i].OnPreDraw(world);
         if (draw is not null)
         {

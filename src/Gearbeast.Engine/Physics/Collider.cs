@@ -29,6 +29,9 @@ public abstract class Collider : Behaviour
     [NotCloned] internal Quaternion SyncedRotation;
     // Moved by hand in the last physics step: a second move in a row glides instead of jumping.
     [NotCloned] internal bool MovedLastStep;
+    // Where a gliding collider's transform was before the last step moved it, for drawing between.
+    [NotCloned] internal Vector3 GlideFromPosition;
+    [NotCloned] internal Quaternion GlideFromRotation;
     // The shapes last built and what they were built from: a pooled shot switched on again takes
     // them back instead of building new ones, as long as nothing they depend on changed.
     [NotCloned, KeptOnReuse] private RigidBodyShape[]? _keptShapes;

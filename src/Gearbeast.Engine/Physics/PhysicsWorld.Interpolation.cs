@@ -16,6 +16,8 @@ public sealed partial class PhysicsWorld
     private readonly List<Rigidbody> _moved = new();
     private readonly List<Rigidbody> _blended = new();
     private readonly List<(Transform Camera, Vector3 Exact)> _carried = new();
+    private readonly HashSet<Transform> _glideMovers = new();
+    private readonly List<(Transform Moved, Vector3 LocalPosition, Quaternion LocalRotation)> _blendedMovers = new();
 
     private void RecordStepStart(Rigidbody rb, Transform t)
     {
@@ -54,6 +56,9 @@ public sealed partial class PhysicsWorld
 
     void IWorldSystem.OnPreDraw(World world)
     {
+        // Blending only changes the picture; a frame nobody draws keeps the exact poses.
+        if (!world.FrameIsDrawn) return;
+        BlendGliders();
         if (_moved.Count == 0) return;
         var cameras = RenderRegistry.Of(world).Cameras;
         foreach (var c in cameras)
@@ -86,8 +91,41 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    // Colliders moved by hand every step (traffic) are drawn between their last two steps as bodies
+    // are. Only the topmost moved transform of an object is blended; what it carries follows.
+    private void BlendGliders()
+    {
+        if (_glided.Count == 0) return;
+        float a = Blend;
+        _glideMovers.Clear();
+        foreach (var c in _glided) _glideMovers.Add(c.Transform);
+        foreach (var c in _glided)
+        {
+            if (c == null || !c.Registered || c is CharacterController) continue;
+            var t = c.Transform;
+            if (CarriedByAnother(t) || t.Position != c.SyncedPosition || t.Rotation != c.SyncedRotation) continue;
+            _blendedMovers.Add((t, t.LocalPosition, t.LocalRotation));
+            t.SetPositionAndRotation(Vector3.Lerp(c.GlideFromPosition, c.SyncedPosition, a), Quaternion.Slerp(c.GlideFromRotation, c.SyncedRotation, a));
+        }
+    }
+
+    private bool CarriedByAnother(Transform t)
+    {
+        for (var p = t.Parent; p is not null; p = p.Parent)
+            if (_glideMovers.Contains(p)) return true;
+        return false;
+    }
+
     void IWorldSystem.OnPostDraw(World world)
     {
+        for (int i = _blendedMovers.Count - 1; i >= 0; i--)
+        {
+            var (t, position, rotation) = _blendedMovers[i];
+            if (t == null) continue;
+            t.LocalPosition = position;
+            t.LocalRotation = rotation;
+        }
+        _blendedMovers.Clear();
         for (int i = 0; i < _blended.Count; i++)
         {
             var rb = _blended[i];

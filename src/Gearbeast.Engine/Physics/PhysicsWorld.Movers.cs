@@ -11,6 +11,8 @@ public sealed partial class PhysicsWorld
     private const float WidestGlideTurn = 0.92f; // cos of half the turn: about 46 degrees
 
     private readonly List<Collider> _gliding = new();
+    // The gliders of the last step, drawn between where they were and where they went.
+    private readonly List<Collider> _glided = new();
 
     /// <summary>
     /// Brings the bodies of colliders without a rigid body to where their transforms were moved.
@@ -22,6 +24,7 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void SyncOwnBodies(float dt)
     {
+        _glided.Clear();
         for (int i = 0; i < _ownBodies.Count; i++)
         {
             var c = _ownBodies[i];
@@ -32,6 +35,8 @@ public sealed partial class PhysicsWorld
                 continue;
             }
             var body = c.OwnBody!;
+            c.GlideFromPosition = c.SyncedPosition;
+            c.GlideFromRotation = c.SyncedRotation;
             bool glide = c.MovedLastStep && c is not CharacterController && Vector3.DistanceSquared(position, c.SyncedPosition) <= LongestGlide * LongestGlide
                 && MathF.Abs(Quaternion.Dot(rotation, c.SyncedRotation)) >= WidestGlideTurn;
             c.SyncedPosition = position;
@@ -45,6 +50,7 @@ public sealed partial class PhysicsWorld
             if (body.MotionType == MotionType.Static) body.MotionType = MotionType.Kinematic;
             AimAt(body, position, rotation, dt);
             _gliding.Add(c);
+            _glided.Add(c);
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gearbeast.Engine.Core;
+using Gearbeast.Engine.Physics;
 using Gearbeast.Engine.Rendering;
 
 namespace Gearbeast.Engine.Tests.Physics;
@@ -54,6 +55,42 @@ public class InterpolationTests
         // Outside drawing the body sits on whole physics steps: 0.12 m apart, or not moved in a frame.
         Assert.All(Gaps(exact), g => Assert.True(MathF.Abs(g) < 1e-4f || MathF.Abs(g - Speed * 0.02f) < 1e-3f, $"step of {g}"));
         Assert.Contains(Gaps(exact), g => MathF.Abs(g) < 1e-4f);
+    }
+
+    // Moves its object along X by a fixed stride every physics step, as traffic drives its route.
+    private sealed class Stepper : Behaviour
+    {
+        protected override void FixedUpdate() => Transform.Position += new Vector3(Speed * Time.FixedDeltaTime, 0, 0);
+    }
+
+    [Fact]
+    public void A_collider_moved_by_hand_every_step_is_drawn_evenly_spaced_with_what_it_carries()
+    {
+        using var scene = new PhysicsScene(0.02f);
+        scene.Host.FrameTime = 1.0 / 60.0;
+        var car = scene.StaticBox("car", Vector3.Zero, Vector3.One);
+        car.GameObject.AddComponent<Stepper>();
+        var cabin = new GameObject(scene.World, "cabin", car.Transform);
+        cabin.Transform.LocalPosition = new Vector3(0, 1, 0);
+        cabin.AddComponent<BoxCollider>();
+        var (drawn, carried, exact) = (new List<float>(), new List<float>(), new List<float>());
+        scene.Host.Draw = _ =>
+        {
+            drawn.Add(car.Transform.Position.X);
+            carried.Add(cabin.Transform.Position.X);
+        };
+        for (int i = 0; i < 60; i++)
+        {
+            scene.Host.Step();
+            exact.Add(car.Transform.Position.X);
+        }
+        float perFrame = Speed / 60f;
+        Assert.All(Gaps(drawn), g => Assert.InRange(g, perFrame * 0.98f, perFrame * 1.02f));
+        Assert.All(Gaps(carried), g => Assert.InRange(g, perFrame * 0.98f, perFrame * 1.02f));
+        // Outside drawing it is exactly where it was put.
+        Assert.Contains(Gaps(exact), g => MathF.Abs(g) < 1e-4f);
+        Assert.True(scene.Physics.Raycast(new Vector3(exact[^1], 5, 0), -Vector3.UnitY, out var hit));
+        Assert.Same(cabin.GetComponent<BoxCollider>(), hit.Collider);
     }
 
     [Fact]
