@@ -56,9 +56,9 @@ public sealed partial class PhysicsWorld
 
     void IWorldSystem.OnPreDraw(World world)
     {
-        // Blending only changes the picture; a frame nobody draws keeps the exact poses.
-        if (!world.FrameIsDrawn) return;
-        BlendGliders();
+        // Blending traffic only changes the picture; a frame nobody draws keeps its exact poses.
+        // (Bodies are blended in every frame: a run replayed in the window must match headless.)
+        if (world.FrameIsDrawn) BlendGliders();
         if (_moved.Count == 0) return;
         var cameras = RenderRegistry.Of(world).Cameras;
         foreach (var c in cameras)
