@@ -19,10 +19,10 @@ public sealed partial class PhysicsWorld
     private readonly HashSet<Transform> _glideMovers = new();
     private readonly List<(Transform Moved, Vector3 LocalPosition, Quaternion LocalRotation)> _blendedMovers = new();
 
-    private void RecordStepStart(Rigidbody rb, Transform t)
+    private void RecordStepStart(Rigidbody rb, Vector3 position, Quaternion rotation)
     {
-        rb.StepFromPosition = t.Position;
-        rb.StepFromRotation = t.Rotation;
+        rb.StepFromPosition = position;
+        rb.StepFromRotation = rotation;
         rb.BlendStep = _step;
         _moved.Add(rb);
     }

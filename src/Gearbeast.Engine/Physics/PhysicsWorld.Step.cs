@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gearbeast.Engine.Core;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
@@ -35,7 +36,10 @@ public sealed partial class PhysicsWorld
         {
             var rb = _bodies[i];
             var t = rb.Transform;
-            if (t.LocalPosition != rb.SyncedLocalPosition || t.LocalRotation != rb.SyncedLocalRotation) Teleport(rb);
+            bool moved = t.LocalPosition != rb.SyncedLocalPosition || t.LocalRotation != rb.SyncedLocalRotation;
+            rb.GlidesThisStep = moved && rb.IsKinematic && rb.MovedLastStep && GlideByHand(rb, t);
+            if (moved && !rb.GlidesThisStep) Teleport(rb);
+            rb.MovedLastStep = moved;
             if (rb.IsKinematic) AimKinematic(rb, dt);
             else
             {
@@ -43,6 +47,28 @@ public sealed partial class PhysicsWorld
                 rb.ApplyPending(dt);
             }
         }
+    }
+
+    // A kinematic body moved by its transform step after step (a car on a waypoint chain) is carried
+    // there by velocity, as MovePosition would, instead of being placed: the broadphase keeps it and
+    // it is drawn blended. A jump is placed; an explicit MovePosition or MoveRotation wins.
+    private static bool GlideByHand(Rigidbody rb, Transform t)
+    {
+        if (rb.HasMoveTarget || rb.HasTurnTarget) return false;
+        var body = rb.Body!;
+        var position = t.Position;
+        var rotation = t.Rotation;
+        if (Vector3.DistanceSquared(position, body.Position.ToN()) > LongestGlide * LongestGlide
+            || MathF.Abs(Quaternion.Dot(rotation, body.Orientation.ToN())) < WidestGlideTurn) return false;
+        rb.StepFromPosition = body.Position.ToN();
+        rb.StepFromRotation = body.Orientation.ToN();
+        rb.MoveTarget = position;
+        rb.HasMoveTarget = true;
+        rb.TurnTarget = Quaternion.Normalize(rotation);
+        rb.HasTurnTarget = true;
+        rb.SyncedLocalPosition = t.LocalPosition;
+        rb.SyncedLocalRotation = t.LocalRotation;
+        return true;
     }
 
     private static void AimKinematic(Rigidbody rb, float dt)
@@ -58,10 +84,12 @@ public sealed partial class PhysicsWorld
         {
             var rb = _bodies[i];
             var body = rb.Body!;
+            var t = rb.Transform;
             if (rb.IsKinematic) SnapKinematic(rb, body);
             if (!body.IsActive) continue;
-            var t = rb.Transform;
-            RecordStepStart(rb, t);
+            // A glider is drawn from where its body was; its transform already shows where it went.
+            if (rb.GlidesThisStep) RecordStepStart(rb, rb.StepFromPosition, rb.StepFromRotation);
+            else RecordStepStart(rb, t.Position, t.Rotation);
             t.SetPositionAndRotation(body.Position.ToN(), body.Orientation.ToN());
             rb.SyncedLocalPosition = t.LocalPosition;
             rb.SyncedLocalRotation = t.LocalRotation;

@@ -34,6 +34,9 @@ public sealed partial class Rigidbody : Behaviour
     [NotCloned] internal Quaternion StepFromRotation = Quaternion.Identity;
     [NotCloned] internal Vector3 ExactLocalPosition;
     [NotCloned] internal Quaternion ExactLocalRotation;
+    // A kinematic body whose transform is moved by hand every step glides there (see PhysicsWorld).
+    [NotCloned] internal bool MovedLastStep;
+    [NotCloned] internal bool GlidesThisStep;
 
     /// <summary>Mass in kilograms (1 by default); values below 0.0001 are raised to it.</summary>
     public float Mass

@@ -63,13 +63,16 @@ public class InterpolationTests
         protected override void FixedUpdate() => Transform.Position += new Vector3(Speed * Time.FixedDeltaTime, 0, 0);
     }
 
-    [Fact]
-    public void A_collider_moved_by_hand_every_step_is_drawn_evenly_spaced_with_what_it_carries()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // with a kinematic body, as a car that sets off triggers has
+    public void A_collider_moved_by_hand_every_step_is_drawn_evenly_spaced_with_what_it_carries(bool kinematic)
     {
         using var scene = new PhysicsScene(0.02f);
         scene.Host.FrameTime = 1.0 / 60.0;
         var car = scene.StaticBox("car", Vector3.Zero, Vector3.One);
         car.GameObject.AddComponent<Stepper>();
+        if (kinematic) car.GameObject.AddComponent<Rigidbody>().IsKinematic = true;
         var cabin = new GameObject(scene.World, "cabin", car.Transform);
         cabin.Transform.LocalPosition = new Vector3(0, 1, 0);
         cabin.AddComponent<BoxCollider>();
