@@ -8,7 +8,9 @@ namespace Gearbeast.Bench;
 /// <summary>
 /// The yardstick: the same city boxes and car routes written straight against Jitter2, as someone
 /// who knows it would: one loop moves every car along its points at its speed, waits at stops,
-/// keeps its distance from the car ahead on its loop, and puts its kinematic box body there.
+/// keeps its distance from the car ahead on its loop, and drives its kinematic box body there by
+/// velocity (setting the position would take the body out of the broadphase and put it back every
+/// step), turning it only when its heading changes.
 /// </summary>
 internal sealed class TrafficBareRun
 {
@@ -20,6 +22,7 @@ internal sealed class TrafficBareRun
     private readonly Vector3[] _position;
     private readonly int[] _next;
     private readonly float[] _wait;
+    private readonly float[] _yaw;
 
     public TrafficBareRun(TrafficLayout layout)
     {
@@ -37,6 +40,7 @@ internal sealed class TrafficBareRun
         _position = new Vector3[n];
         _next = new int[n];
         _wait = new float[n];
+        _yaw = new float[n];
         for (int i = 0; i < n; i++)
         {
             var route = layout.Routes[i];
@@ -44,9 +48,13 @@ internal sealed class TrafficBareRun
             body.AddShape(new TransformedShape(new BoxShape(route.Size.X, route.Size.Y, route.Size.Z), new JVector(0f, route.Size.Y * 0.5f, 0f)), MassInertiaUpdateMode.Preserve);
             body.MotionType = MotionType.Kinematic;
             _position[i] = route.Points[0];
+            body.Position = new JVector(_position[i].X, _position[i].Y, _position[i].Z);
+            _yaw[i] = float.NaN;
             _cars[i] = body;
         }
     }
+
+    private static Vector3 ToN(JVector v) => new(v.X, v.Y, v.Z);
 
     public void Step()
     {
@@ -84,9 +92,14 @@ internal sealed class TrafficBareRun
         {
             at += d / length * MathF.Min(travel, length);
             float yaw = MathF.Atan2(d.X, d.Z);
-            _cars[i].Orientation = JQuaternion.CreateRotationY(yaw);
+            if (yaw != _yaw[i])
+            {
+                _yaw[i] = yaw;
+                _cars[i].Orientation = JQuaternion.CreateRotationY(yaw);
+            }
         }
         _position[i] = at;
-        _cars[i].Position = new JVector(at.X, at.Y, at.Z);
+        var step = (at - ToN(_cars[i].Position)) / TrafficLayout.Step;
+        _cars[i].Velocity = new JVector(step.X, step.Y, step.Z);
     }
 }
