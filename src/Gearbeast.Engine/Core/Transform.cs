@@ -58,6 +58,17 @@ public sealed class Transform : EngineObject
     /// <summary>Rotation relative to the parent.</summary>
     public Quaternion LocalRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); MarkStale(); } }
 
+    /// <summary>
+    /// Puts back a local pose read from this transform earlier, bit for bit: the rotation setter
+    /// normalizes, and normalizing a stored rotation again can change its last bits.
+    /// </summary>
+    internal void RestoreLocal(Vector3 position, Quaternion rotation)
+    {
+        _localPosition = position;
+        _localRotation = rotation;
+        MarkStale();
+    }
+
     /// <summary>Scale relative to the parent.</summary>
     public Vector3 LocalScale { get => _localScale; set { _localScale = value; MarkStale(); } }
 

@@ -56,9 +56,10 @@ public sealed partial class PhysicsWorld
 
     void IWorldSystem.OnPreDraw(World world)
     {
-        // Blending traffic only changes the picture; a frame nobody draws keeps its exact poses.
-        // (Bodies are blended in every frame: a run replayed in the window must match headless.)
-        if (world.FrameIsDrawn) BlendGliders();
+        // Blending only changes the picture (every pose is put back bit for bit after drawing), so
+        // a frame nobody draws skips it.
+        if (!world.FrameIsDrawn) return;
+        BlendGliders();
         if (_moved.Count == 0) return;
         var cameras = RenderRegistry.Of(world).Cameras;
         foreach (var c in cameras)
@@ -122,17 +123,14 @@ public sealed partial class PhysicsWorld
         {
             var (t, position, rotation) = _blendedMovers[i];
             if (t == null) continue;
-            t.LocalPosition = position;
-            t.LocalRotation = rotation;
+            t.RestoreLocal(position, rotation);
         }
         _blendedMovers.Clear();
         for (int i = 0; i < _blended.Count; i++)
         {
             var rb = _blended[i];
             if (rb == null) continue;
-            var t = rb.Transform;
-            t.LocalPosition = rb.ExactLocalPosition;
-            t.LocalRotation = rb.ExactLocalRotation;
+            rb.Transform.RestoreLocal(rb.ExactLocalPosition, rb.ExactLocalRotation);
         }
         _blended.Clear();
         foreach (var (camera, local) in _carried)

@@ -96,6 +96,38 @@ public class InterpolationTests
         Assert.Same(cabin.GetComponent<BoxCollider>(), hit.Collider);
     }
 
+    // Crates tumbling onto the ground, with or without a picture drawn each frame.
+    private static List<(Vector3, Quaternion)> Tumble(bool drawn)
+    {
+        using var scene = new PhysicsScene(0.02f);
+        scene.Host.FrameTime = 1.0 / 60.0;
+        scene.Ground();
+        var crates = new List<Rigidbody>();
+        for (int i = 0; i < 6; i++)
+        {
+            var crate = scene.Crate("crate" + i, new Vector3(i * 0.4f, 2 + i * 1.1f, i * 0.2f));
+            crate.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(i * 0.7f, i * 0.3f, 0.2f);
+            crate.AngularVelocity = new Vector3(1f, 2f + i, 0.5f);
+            crates.Add(crate);
+        }
+        if (drawn) scene.Host.Draw = _ => { };
+        scene.Host.Step(180);
+        return crates.Select(c => (c.Transform.Position, c.Transform.Rotation)).ToList();
+    }
+
+    [Fact]
+    public void Drawing_between_steps_leaves_the_simulation_exactly_as_it_was()
+    {
+        // Bit for bit: a run replayed in the window must end as it did headless.
+        var drawn = Tumble(drawn: true);
+        var headless = Tumble(drawn: false);
+        for (int i = 0; i < drawn.Count; i++)
+        {
+            Assert.Equal(headless[i].Item1, drawn[i].Item1);
+            Assert.Equal(headless[i].Item2, drawn[i].Item2);
+        }
+    }
+
     [Fact]
     public void Without_interpolation_the_body_is_drawn_where_the_last_step_left_it_and_judders()
     {
