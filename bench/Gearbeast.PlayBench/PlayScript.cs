@@ -6,7 +6,9 @@ namespace Gearbeast.PlayBench;
 /// <summary>
 /// The scripted player of the windowed benchmark: presses the mission panel's start button, then for
 /// the rest of the run walks ahead, strafes one way and the other, turns the view with the mouse
-/// and fires in bursts, so the level's enemies come and shoot back.
+/// and fires in bursts, so the level's enemies come and shoot back. The button is pressed every half
+/// second for the first six: a machine busy with other work may show the panel later than 1.5 s in,
+/// and a press that comes too early is lost (once playing, a press there only fires).
 /// </summary>
 internal static class PlayScript
 {
@@ -15,7 +17,8 @@ internal static class PlayScript
         var c = CultureInfo.InvariantCulture;
         var s = new StringBuilder();
         s.AppendLine("# written by the play benchmark");
-        s.AppendLine(string.Format(c, "time 1.5 click {0} {1}", width / 2, height * 651 / 720));
+        for (double t = 1.5; t <= 6; t += 0.5)
+            s.AppendLine(string.Format(c, "time {0:F1} click {1} {2}", t, width / 2, height * 651 / 720));
         s.AppendLine("time 2 key down w");
         for (double t = 2.5; t < seconds; t += 0.35)
             s.AppendLine(string.Format(c, "time {0:F2} key press space 2", t));
