@@ -12,12 +12,19 @@ namespace Gearbeast.Engine.Audio;
 public sealed class AudioSystem : IWorldSystem
 {
     private readonly World _world;
-    private readonly List<AudioVoice> _voices = new();
-    private readonly Stack<AudioVoice> _pool = new();
+    // Room for a busy fight's sounds from the start: a volley and its echoes play dozens at once.
+    private const int VoicesReady = 64;
+
+    private readonly List<AudioVoice> _voices = new(VoicesReady);
+    private readonly Stack<AudioVoice> _pool = new(VoicesReady);
     private readonly List<AudioListener> _listeners = new();
     private int _nextId = 1;
 
-    private AudioSystem(World world) => _world = world;
+    private AudioSystem(World world)
+    {
+        _world = world;
+        for (int i = 0; i < VoicesReady; i++) _pool.Push(new AudioVoice());
+    }
 
     private GameObject? _oneShotTemplate;
 
@@ -31,7 +38,7 @@ public sealed class AudioSystem : IWorldSystem
         return _oneShotTemplate;
     }
 
-    private const int OneShotsReady = 16;
+    private const int OneShotsReady = 32;
 
     /// <summary>The audio system of a world, made and registered on first use.</summary>
     public static AudioSystem Of(World world)
