@@ -24,8 +24,33 @@ public sealed class BoxCollider : Collider
 
     internal override void BuildShapes(List<RigidBodyShape> into, Vector3 offset, Quaternion rotation, Vector3 scale)
     {
-        var size = Abs(_size * scale);
-        var box = new BoxPart(this, new Jitter2.LinearMath.JVector(Positive(size.X), Positive(size.Y), Positive(size.Z)));
+        var box = new BoxPart(this, SizeAt(scale));
         into.Add(Place(box, offset + Vector3.Transform(_center * scale, rotation), rotation));
+    }
+
+    internal override bool Refit(RigidBodyShape[] kept, Vector3 offset, Quaternion rotation, Vector3 scale)
+    {
+        if (kept.Length != 1) return false;
+        var at = offset + Vector3.Transform(_center * scale, rotation);
+        bool atOrigin = AtOrigin(at, rotation);
+        switch (kept[0])
+        {
+            case BoxPart box when atOrigin:
+                box.Size = SizeAt(scale);
+                return true;
+            case OffsetPart { OriginalShape: BoxPart inner } placed when !atOrigin:
+                inner.Size = SizeAt(scale);
+                placed.Translation = at.ToJ();
+                placed.Transformation = rotation.ToMatrix();
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private Jitter2.LinearMath.JVector SizeAt(Vector3 scale)
+    {
+        var size = Abs(_size * scale);
+        return new Jitter2.LinearMath.JVector(Positive(size.X), Positive(size.Y), Positive(size.Z));
     }
 }

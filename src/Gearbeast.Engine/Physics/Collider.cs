@@ -97,7 +97,15 @@ public abstract class Collider : Behaviour
     {
         bool describable = Describe(out var a, out var b);
         var inputs = new ShapeInputs(a, b, offset, rotation, scale);
-        if (describable && _keptShapes is { } kept && _keptInputs == inputs && AllFree(kept)) return kept;
+        if (describable && _keptShapes is { } kept && AllFree(kept))
+        {
+            if (_keptInputs == inputs) return kept;
+            if (Refit(kept, offset, rotation, scale))
+            {
+                _keptInputs = inputs;
+                return kept;
+            }
+        }
         scratch.Clear();
         BuildShapes(scratch, offset, rotation, scale);
         var built = scratch.ToArray();
@@ -106,6 +114,16 @@ public abstract class Collider : Behaviour
         _keptInputs = inputs;
         return built;
     }
+
+    /// <summary>
+    /// Reshapes shapes built earlier to new sizes or places where the collider knows how (a crate
+    /// dropped at a new size); false when they must be built anew.
+    /// </summary>
+    internal virtual bool Refit(RigidBodyShape[] kept, Vector3 offset, Quaternion rotation, Vector3 scale) => false;
+
+    /// <summary>Whether a shape at this place sits at its body's origin, unwrapped (see <see cref="Place"/>).</summary>
+    internal static bool AtOrigin(Vector3 offset, Quaternion rotation)
+        => offset.LengthSquared() < 1e-12f && MathF.Abs(MathF.Abs(rotation.W) - 1f) < 1e-6f;
 
     private static bool AllFree(RigidBodyShape[] shapes)
     {
@@ -117,8 +135,7 @@ public abstract class Collider : Behaviour
     /// <summary>Wraps a shape in an offset when it does not sit at the body's origin.</summary>
     internal RigidBodyShape Place(RigidBodyShape shape, Vector3 offset, Quaternion rotation)
     {
-        bool still = offset.LengthSquared() < 1e-12f && MathF.Abs(MathF.Abs(rotation.W) - 1f) < 1e-6f;
-        return still ? shape : new OffsetPart(this, shape, offset.ToJ(), rotation.ToMatrix());
+        return AtOrigin(offset, rotation) ? shape : new OffsetPart(this, shape, offset.ToJ(), rotation.ToMatrix());
     }
 
     internal static float Positive(float v) => MathF.Max(MathF.Abs(v), 1e-4f);

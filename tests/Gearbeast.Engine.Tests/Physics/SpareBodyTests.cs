@@ -119,4 +119,29 @@ public class SpareBodyTests
         Assert.True(scene.Physics.Raycast(new Vector3(3, 10, 0), -Vector3.UnitY, out var hit));
         Assert.Equal(4f, hit.Distance, 0.01f);
     }
+
+    [Theory]
+    [InlineData(0f)]   // a box at its body's origin
+    [InlineData(0.8f)] // a box set above it, as a crate's is
+    public void A_box_switched_on_again_at_a_new_size_keeps_its_shapes_resized(float centreY)
+    {
+        using var scene = new PhysicsScene();
+        var go = new GameObject(scene.World, "crate");
+        go.Transform.Position = new Vector3(0, 5, 0);
+        var box = go.AddComponent<BoxCollider>();
+        box.Center = new Vector3(0, centreY, 0);
+        go.AddComponent<Rigidbody>().UseGravity = false;
+        scene.Host.Step();
+        var before = box.Shapes[0];
+        go.SetActive(false);
+        go.Transform.LocalScale = new Vector3(3, 1, 1);
+        go.SetActive(true);
+        scene.Host.Step();
+        Assert.Same(before, box.Shapes[0]);
+        // Three units wide now, its centre where the scale puts it.
+        Assert.True(scene.Physics.Raycast(new Vector3(-5, 5 + centreY, 0), Vector3.UnitX, out var hit));
+        Assert.Equal(3.5f, hit.Distance, 0.01f);
+        Assert.True(scene.Physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out hit));
+        Assert.Equal(4.5f - centreY, hit.Distance, 0.01f);
+    }
 }
