@@ -16,7 +16,7 @@ internal sealed class CopyPool
     private readonly Dictionary<GameObject, Stack<CopyRecord>> _waiting = new();
     private readonly Dictionary<object, object> _map = new(ReferenceEqualityComparer.Instance);
     private readonly CopyMapper _mapper = new();
-    private HashSet<object> _kept = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<object> _kept = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Copies waiting in every pool.</summary>
     internal int Waiting
@@ -72,8 +72,8 @@ internal sealed class CopyPool
             plan.Reset(to);
             plan.Copy(from, to, _mapper);
         }
-        // The copy now owns just what its fields hold; the old set is the next copy's scratch.
-        _kept = record.SwapOwned(_kept);
+        // The copy now owns just what its fields hold.
+        record.KeepOwned(_kept);
     }
 
     /// <summary>Forgets every waiting copy: templates die with their scene.</summary>

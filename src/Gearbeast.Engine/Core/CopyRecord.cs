@@ -51,15 +51,14 @@ internal sealed class CopyRecord
     internal KeyValuePair<object, object>[] EngineMap { get; }
 
     /// <summary>Arrays, lists and [Serializable] objects the copy made for itself.</summary>
-    internal HashSet<object> Owned { get; private set; }
+    internal HashSet<object> Owned { get; }
 
-    /// <summary>Makes <paramref name="owned"/> the copy's set of owned containers and returns the old one, emptied.</summary>
-    internal HashSet<object> SwapOwned(HashSet<object> owned)
+    /// <summary>Makes <paramref name="owned"/> the copy's set of owned containers (its own set keeps its room).</summary>
+    internal void KeepOwned(HashSet<object> owned)
     {
-        var old = Owned;
-        Owned = owned;
-        old.Clear();
-        return old;
+        Owned.Clear();
+        // Element by element: UnionWith takes the set as a sequence and boxes its enumerator.
+        foreach (var container in owned) Owned.Add(container);
     }
 
     internal int[] Parents { get; }

@@ -33,6 +33,8 @@ public sealed class Spawner : Behaviour
     {
         var marker = GetComponent<MeshRenderer>();
         if (marker is not null) marker.Enabled = false;
+        // Copies for every drop it keeps alive wait in the pool, so a drop in play allocates nothing.
+        if (Objectman != null) World.Prewarm(Objectman!.GameObject, (int)MathF.Ceiling(enemyCount));
     }
 
     protected override void Update()
