@@ -102,7 +102,7 @@ public sealed partial class PhysicsWorld
         foreach (var c in _glided) _glideMovers.Add(c.Transform);
         foreach (var c in _glided)
         {
-            if (c == null || !c.Registered || c is CharacterController) continue;
+            if (c == null || !c.Registered) continue;
             var t = c.Transform;
             if (CarriedByAnother(t) || t.Position != c.SyncedPosition || t.Rotation != c.SyncedRotation) continue;
             _blendedMovers.Add((t, t.LocalPosition, t.LocalRotation));

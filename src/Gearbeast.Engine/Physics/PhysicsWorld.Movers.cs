@@ -37,8 +37,7 @@ public sealed partial class PhysicsWorld
             var body = c.OwnBody!;
             c.GlideFromPosition = c.SyncedPosition;
             c.GlideFromRotation = c.SyncedRotation;
-            bool glide = c.MovedLastStep && c is not CharacterController && Vector3.DistanceSquared(position, c.SyncedPosition) <= LongestGlide * LongestGlide
-                && MathF.Abs(Quaternion.Dot(rotation, c.SyncedRotation)) >= WidestGlideTurn;
+            bool glide = c.MovedLastStep && c is not CharacterController && ShortGlide(c.SyncedPosition, c.SyncedRotation, position, rotation);
             c.SyncedPosition = position;
             c.SyncedRotation = rotation;
             c.MovedLastStep = true;
@@ -53,6 +52,11 @@ public sealed partial class PhysicsWorld
             _glided.Add(c);
         }
     }
+
+    /// <summary>A move small enough in one step to be carried by velocity rather than placed.</summary>
+    private static bool ShortGlide(Vector3 from, Quaternion fromRotation, Vector3 to, Quaternion toRotation)
+        => Vector3.DistanceSquared(from, to) <= LongestGlide * LongestGlide
+            && MathF.Abs(Quaternion.Dot(fromRotation, toRotation)) >= WidestGlideTurn;
 
     /// <summary>Puts each gliding body exactly on its pose once the step has carried it there.</summary>
     private void LandGliders()

@@ -58,14 +58,11 @@ public sealed partial class PhysicsWorld
         var body = rb.Body!;
         var position = t.Position;
         var rotation = t.Rotation;
-        if (Vector3.DistanceSquared(position, body.Position.ToN()) > LongestGlide * LongestGlide
-            || MathF.Abs(Quaternion.Dot(rotation, body.Orientation.ToN())) < WidestGlideTurn) return false;
+        if (!ShortGlide(body.Position.ToN(), body.Orientation.ToN(), position, rotation)) return false;
         rb.StepFromPosition = body.Position.ToN();
         rb.StepFromRotation = body.Orientation.ToN();
-        rb.MoveTarget = position;
-        rb.HasMoveTarget = true;
-        rb.TurnTarget = Quaternion.Normalize(rotation);
-        rb.HasTurnTarget = true;
+        rb.MovePosition(position);
+        rb.MoveRotation(rotation);
         rb.SyncedLocalPosition = t.LocalPosition;
         rb.SyncedLocalRotation = t.LocalRotation;
         return true;
