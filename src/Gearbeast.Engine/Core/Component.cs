@@ -58,6 +58,13 @@ public abstract class Component : EngineObject
 
     internal void RunOnRemoved() => OnRemoved();
 
+    /// <summary>
+    /// Called on each component of a copy made ahead of play, before it goes into its pool unwoken:
+    /// engine parts get ready what their first wake would otherwise make in the middle of play.
+    /// Nothing of the game runs here.
+    /// </summary>
+    internal virtual void OnPrewarmed() { }
+
     /// <summary>Called on the copy after a template copy has filled its fields, before it wakes.</summary>
     protected virtual void OnCloned(Component source) { }
 

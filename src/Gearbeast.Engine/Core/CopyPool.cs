@@ -57,6 +57,10 @@ internal sealed class CopyPool
     {
         if (!_waiting.TryGetValue(record.Template, out var stack)) _waiting[record.Template] = stack = new Stack<CopyRecord>();
         if (stack.Count < MaxWaiting) stack.Push(record);
+        // The scratch map and set are made big enough for the biggest copy as it is put away (most
+        // are prewarmed before play), not as it is brought back in the middle of a fight.
+        _map.EnsureCapacity(record.EngineMap.Length);
+        _kept.EnsureCapacity(record.Owned.Count);
     }
 
     /// <summary>Copies every field of the record's template components into the copy's, as a fresh copy gets them.</summary>

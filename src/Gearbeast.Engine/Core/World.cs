@@ -117,6 +117,7 @@ public sealed class World
             using (Objects.BeginBatch())
             {
                 var copy = Cloner.Clone(this, template, null, fromPool: false);
+                PrewarmParts(copy.Transform);
                 if (!Objects.RetireUnwoken(copy))
                 {
                     Objects.DestroyNow(copy);
@@ -124,6 +125,17 @@ public sealed class World
                 }
             }
         }
+    }
+
+    private void PrewarmParts(Transform t)
+    {
+        var list = t.GameObject.ComponentList;
+        for (int i = 0; i < list.Count; i++)
+        {
+            try { list[i].OnPrewarmed(); }
+            catch (Exception ex) { Log.Exception(ex); }
+        }
+        for (int i = 0; i < t.ChildCount; i++) PrewarmParts(t.GetChild(i));
     }
 
     /// <summary>Copies the object of a component and returns the copy's matching component.</summary>

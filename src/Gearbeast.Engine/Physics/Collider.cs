@@ -67,6 +67,8 @@ public abstract class Collider : Behaviour
     /// <summary>Drops the ignore-collision pairs that name this collider.</summary>
     protected override void OnRemoved() => PhysicsWorld.Of(World).ForgetIgnoredPairs(this);
 
+    internal override void OnPrewarmed() => PhysicsWorld.Of(World).Prepare(this);
+
     /// <summary>Rebuilds the shapes after a size or offset changed.</summary>
     protected void ShapeChanged()
     {

@@ -164,20 +164,48 @@ public sealed partial class PhysicsWorld
 
     private void AttachTo(Collider c, Rigidbody rb)
     {
-        var rt = rb.Transform;
-        var ct = c.Transform;
-        var offset = Vector3.Zero;
-        var rotation = Quaternion.Identity;
-        if (!ReferenceEquals(rt, ct))
-        {
-            var inverse = Quaternion.Inverse(rt.Rotation);
-            offset = Vector3.Transform(ct.Position - rt.Position, inverse);
-            rotation = Quaternion.Normalize(inverse * ct.Rotation);
-        }
+        PlaceOn(rb.Transform, c.Transform, out var offset, out var rotation);
         AddShapes(c, rb.Body!, offset, rotation);
         c.Attached = rb;
         rb.Colliders.Add(c);
         rb.UpdateMass();
+    }
+
+    // Where a collider sits on the body of the rigidbody above it.
+    private static void PlaceOn(Transform rt, Transform ct, out Vector3 offset, out Quaternion rotation)
+    {
+        offset = Vector3.Zero;
+        rotation = Quaternion.Identity;
+        if (ReferenceEquals(rt, ct)) return;
+        var inverse = Quaternion.Inverse(rt.Rotation);
+        offset = Vector3.Transform(ct.Position - rt.Position, inverse);
+        rotation = Quaternion.Normalize(inverse * ct.Rotation);
+    }
+
+    /// <summary>
+    /// Builds the shapes a collider of a copy made ahead of play will wake with, where it will sit (on
+    /// the rigidbody above it, else on a body of its own, kept waiting among the spares), so its first
+    /// wake takes them as a reused collider takes its own.
+    /// </summary>
+    internal void Prepare(Collider c)
+    {
+        if (c.Registered || !c.Describe(out _, out _)) return;
+        var rb = c is CharacterController ? null : RigidbodyAbove(c.Transform);
+        if (rb is null)
+        {
+            ReserveBodies(1);
+            c.ShapesFor(_shapeScratch, Vector3.Zero, Quaternion.Identity, c.Transform.LossyScale);
+            return;
+        }
+        PlaceOn(rb.Transform, c.Transform, out var offset, out var rotation);
+        c.ShapesFor(_shapeScratch, offset, rotation, c.Transform.LossyScale);
+    }
+
+    private static Rigidbody? RigidbodyAbove(Transform? t)
+    {
+        for (; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<Rigidbody>() is { } rb) return rb;
+        return null;
     }
 
     private void AddShapes(Collider c, RigidBody body, Vector3 offset, Quaternion rotation)

@@ -67,6 +67,20 @@ public sealed partial class PhysicsWorld
         return body;
     }
 
+    /// <summary>
+    /// Makes <paramref name="count"/> more bodies ahead of play and keeps them among the spares (up to
+    /// their limit), so copies prewarmed before play find their bodies waiting when they first wake.
+    /// </summary>
+    internal void ReserveBodies(int count)
+    {
+        for (int i = 0; i < count && _spareBodies.Count < MostSpareBodies; i++)
+        {
+            var body = _jitter.CreateRigidBody();
+            if (!_freshRead) ReadFresh(body);
+            GiveUp(body);
+        }
+    }
+
     private void GiveUp(RigidBody body)
     {
         if (_spareBodies.Count >= MostSpareBodies)

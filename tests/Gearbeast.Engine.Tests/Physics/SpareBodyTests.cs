@@ -53,6 +53,27 @@ public class SpareBodyTests
     }
 
     [Fact]
+    public void A_prewarmed_shot_wakes_on_a_body_made_ahead_and_flies_as_a_shot_copied_in_play()
+    {
+        using var plain = new PhysicsScene();
+        plain.Ground();
+        var (_, plainPath) = FireAndFollow(plain, ShotTemplate(plain));
+
+        using var scene = new PhysicsScene();
+        scene.Ground();
+        var template = ShotTemplate(scene);
+        scene.Host.Step();
+        int spare = scene.Physics.SpareBodyCount;
+        scene.World.Prewarm(template, 2);
+        Assert.Equal(spare + 2, scene.Physics.SpareBodyCount);
+
+        var (shot, path) = FireAndFollow(scene, template);
+        Assert.Equal(spare + 1, scene.Physics.SpareBodyCount);
+        Assert.NotNull(shot.GetComponent<SphereCollider>()!.Shapes.Single().RigidBody);
+        Assert.Equal(plainPath, path);
+    }
+
+    [Fact]
     public void A_floor_switched_off_and_on_holds_again_and_a_ball_on_a_once_kinematic_body_falls_onto_it()
     {
         using var scene = new PhysicsScene();
