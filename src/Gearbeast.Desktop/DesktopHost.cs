@@ -224,7 +224,7 @@ internal sealed class DesktopHost
     private void Count(RaylibRenderer renderer, QualityTier tier)
     {
         var scene = renderer.Scene;
-        _counts.Add(renderer.DrawCalls, scene.Culled + scene.CulledBatches, scene.Coarsened, renderer.PixelsShaded, tier, renderer.AntiAliasingInForce);
+        _counts.Add(renderer.DrawCalls, renderer.Triangles, scene.Culled + scene.CulledBatches, scene.Coarsened, renderer.PixelsShaded, tier, renderer.AntiAliasingInForce);
     }
 
     /// <summary>Saves what has been drawn so far this frame as a PNG file.</summary>

@@ -70,6 +70,9 @@ internal sealed partial class RaylibRenderer : IDisposable
     /// <summary>Draw calls issued in the last frame.</summary>
     internal int DrawCalls { get; private set; }
 
+    /// <summary>Triangles of the surfaces drawn in the last frame (sky and particles aside), instanced copies counted one by one.</summary>
+    internal long Triangles { get; private set; }
+
     /// <summary>How edges are smoothed from the next frame on.</summary>
     internal AntiAliasing AntiAliasing { get; set; } = AntiAliasing.PostProcess;
 
@@ -98,6 +101,7 @@ internal sealed partial class RaylibRenderer : IDisposable
         _meshes.BeginFrame();
         Textures.BeginFrame();
         DrawCalls = 0;
+        Triangles = 0;
         if (!Scene.Gather(world, width, height))
         {
             Raylib.ClearBackground(new Raylib_cs.Color(12, 14, 20, 255));
@@ -203,6 +207,7 @@ internal sealed partial class RaylibRenderer : IDisposable
         {
             Raylib.DrawMesh(part, _material, transform);
             DrawCalls++;
+            Triangles += part.TriangleCount;
         }
     }
 
@@ -216,6 +221,7 @@ internal sealed partial class RaylibRenderer : IDisposable
         {
             _surfaces.Draw(_lit, part, world, diffuse, texture.Id);
             DrawCalls++;
+            Triangles += part.TriangleCount;
         }
     }
 
@@ -229,6 +235,7 @@ internal sealed partial class RaylibRenderer : IDisposable
         {
             Raylib.DrawMeshInstanced(part, _material, _instanceBuffer, transforms.Count);
             DrawCalls++;
+            Triangles += (long)part.TriangleCount * transforms.Count;
         }
     }
 

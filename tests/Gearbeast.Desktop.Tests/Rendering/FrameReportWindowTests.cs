@@ -16,7 +16,7 @@ public class FrameReportWindowTests(ITestOutputHelper output)
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Err}");
         var line = result.Out.Split('\n').Single(l => l.StartsWith("per frame (median):", StringComparison.Ordinal));
         Assert.Contains(named, line);
-        Assert.Matches(@"\d+ draws, \d+ left out by culling", line);
+        Assert.Matches(@"\d+ draws, \d+ triangles \(95th percentile \d+\), \d+ left out by culling", line);
         Assert.Matches(@"\d+ pixels shaded|not counted", line);
     }
 }
