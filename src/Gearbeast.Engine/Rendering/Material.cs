@@ -24,23 +24,55 @@ public sealed class Material
     /// <summary>A name for logs and tools.</summary>
     public string Name { get; set; }
 
+    private Color _color;
+    private Color _emission = Color.Black;
+    private float _smoothness = 0.25f;
+    private bool _unlit;
+    private object? _texture;
+
     /// <summary>Base colour; its alpha below 1 makes the surface see-through.</summary>
-    public Color Color { get; set; }
+    public Color Color
+    {
+        get => _color;
+        set { _color = value; Version++; }
+    }
 
     /// <summary>Light given off by the surface itself, added after lighting; black for none.</summary>
-    public Color Emission { get; set; } = Color.Black;
+    public Color Emission
+    {
+        get => _emission;
+        set { _emission = value; Version++; }
+    }
 
     /// <summary>0 for matte, 1 for a tight bright highlight.</summary>
-    public float Smoothness { get; set; } = 0.25f;
+    public float Smoothness
+    {
+        get => _smoothness;
+        set { _smoothness = value; Version++; }
+    }
 
     /// <summary>When true the surface shows its colour as is, without light, shade or fog.</summary>
-    public bool Unlit { get; set; }
+    public bool Unlit
+    {
+        get => _unlit;
+        set { _unlit = value; Version++; }
+    }
 
     /// <summary>
     /// The texture to show, as the imaging side hands it to the drawing side; null for none. The
     /// drawing side ignores kinds it does not know.
     /// </summary>
-    public object? Texture { get; set; }
+    public object? Texture
+    {
+        get => _texture;
+        set { _texture = value; Version++; }
+    }
+
+    /// <summary>
+    /// Goes up whenever the colour, glow, shininess, unlit switch or texture changes: scenery that
+    /// has this material's colour merged into its vertices is merged again.
+    /// </summary>
+    internal int Version { get; private set; }
 
     /// <summary>Shift of the texture coordinates (for scrolling surfaces).</summary>
     public Vector2 TextureOffset { get; set; }

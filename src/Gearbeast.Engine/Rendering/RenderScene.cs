@@ -228,10 +228,17 @@ public sealed class RenderScene
 
     private void RefreshStatic(RenderRegistry registry)
     {
-        if (ReferenceEquals(registry, _builtFor) && registry.StaticVersion == _builtStaticVersion) return;
+        if (ReferenceEquals(registry, _builtFor) && registry.StaticVersion == _builtStaticVersion && !AnyStale()) return;
         _allBatches = StaticBatcher.Build(registry.Renderers);
         _builtFor = registry;
         _builtStaticVersion = registry.StaticVersion;
+    }
+
+    private bool AnyStale()
+    {
+        foreach (var batch in _allBatches)
+            if (batch.Stale) return true;
+        return false;
     }
 
     private void Consider(MeshRenderer r, in Frustum frustum, int mask)

@@ -19,7 +19,7 @@ public sealed class StaticBatch
         _coarser = coarser ?? Array.Empty<StaticDetail>();
     }
 
-    /// <summary>The material every merged renderer shares.</summary>
+    /// <summary>The material every merged renderer shares, or a white one of their common surface when their colours are in the vertices.</summary>
     public Material Material { get; }
 
     /// <summary>The merged mesh, in world space, at full detail.</summary>
@@ -33,6 +33,21 @@ public sealed class StaticBatch
 
     /// <summary>The layer of every merged renderer.</summary>
     public int Layer { get; }
+
+    /// <summary>The materials whose colours were merged into the vertices, with their versions then; null when none were.</summary>
+    internal List<(Material Material, int Version)>? Baked { get; set; }
+
+    /// <summary>True when a material whose colour is in the vertices has changed since: the merge must be made again.</summary>
+    internal bool Stale
+    {
+        get
+        {
+            if (Baked is null) return false;
+            foreach (var (material, version) in Baked)
+                if (material.Version != version) return true;
+            return false;
+        }
+    }
 
     /// <summary>The world box around the merged mesh.</summary>
     public Bounds Bounds { get; }

@@ -2,9 +2,10 @@
 namespace Gearbeast.Engine.Rendering;
 
 /// <summary>
-/// Merges static renderers into a few world-space meshes: one per material, layer and square area of
-/// the ground, each kept under a vertex budget, so a city block is a handful of draws that can still
-/// be skipped when off screen.
+/// Merges static renderers into a few world-space meshes: one per surface (untextured materials that
+/// differ only in colour share one, their colours merged into the vertices; a textured material has
+/// its own), layer and square area of the ground, each kept under a vertex budget, so a city block is
+/// a handful of draws that can still be skipped when off screen.
 /// </summary>
 internal static class StaticBatcher
 {
@@ -16,12 +17,13 @@ internal static class StaticBatcher
 
     internal static List<StaticBatch> Build(IReadOnlyList<MeshRenderer> renderers)
     {
-        var groups = new Dictionary<(Material, int, int, int), List<MeshRenderer>>();
+        var groups = new Dictionary<(object Surface, int Layer, int X, int Z), List<MeshRenderer>>();
         foreach (var r in renderers)
         {
             if (!IsBatched(r)) continue;
             var center = r.WorldBounds.Center;
-            var key = (r.SharedMaterial ?? RenderScene.DefaultMaterial, r.GameObject.Layer,
+            var material = MaterialOf(r);
+            var key = ((object?)StaticSurface.Of(material) ?? material, r.GameObject.Layer,
                 (int)MathF.Floor(center.X / CellSize), (int)MathF.Floor(center.Z / CellSize));
             if (!groups.TryGetValue(key, out var list)) groups[key] = list = new List<MeshRenderer>();
             list.Add(r);
@@ -29,7 +31,7 @@ internal static class StaticBatcher
         var batches = new List<StaticBatch>();
         var builder = new MeshBuilder();
         var chunk = new List<MeshRenderer>();
-        foreach (var ((material, layer, _, _), list) in groups)
+        foreach (var ((_, layer, _, _), list) in groups)
         {
             int vertices = 0;
             chunk.Clear();
@@ -38,25 +40,46 @@ internal static class StaticBatcher
                 int count = r.Mesh!.VertexCount;
                 if (chunk.Count > 0 && vertices + count > MaxVertices)
                 {
-                    batches.Add(Merge(chunk, material, layer, builder));
+                    batches.Add(Merge(chunk, layer, builder));
                     chunk.Clear();
                     vertices = 0;
                 }
                 chunk.Add(r);
                 vertices += count;
             }
-            if (chunk.Count > 0) batches.Add(Merge(chunk, material, layer, builder));
+            if (chunk.Count > 0) batches.Add(Merge(chunk, layer, builder));
         }
         return batches;
+    }
+
+    private static Material MaterialOf(MeshRenderer r) => r.SharedMaterial ?? RenderScene.DefaultMaterial;
+
+    // Parts of one material are merged as they are and drawn with it; parts of several colours get
+    // their colours in the vertices and are drawn with a white material of their common surface.
+    private static StaticBatch Merge(List<MeshRenderer> parts, int layer, MeshBuilder builder)
+    {
+        var first = MaterialOf(parts[0]);
+        List<(Material, int)>? baked = null;
+        foreach (var r in parts)
+        {
+            var m = MaterialOf(r);
+            if (ReferenceEquals(m, first) || (baked?.Exists(b => ReferenceEquals(b.Item1, m)) ?? false)) continue;
+            baked ??= new List<(Material, int)> { (first, first.Version) };
+            baked.Add((m, m.Version));
+        }
+        var material = baked is null ? first : StaticSurface.Of(first)!.Value.White();
+        var batch = MergeLevels(parts, material, layer, builder, tinted: baked is not null);
+        batch.Baked = baked;
+        return batch;
     }
 
     // The full merge, then one merge per step down the parts' coarser meshes, as long as a step
     // saves at least a tenth of the triangles. A step may be drawn where every part that changed in
     // it is no bigger on screen than its finer mesh's switch size.
-    private static StaticBatch Merge(List<MeshRenderer> parts, Material material, int layer, MeshBuilder builder)
+    private static StaticBatch MergeLevels(List<MeshRenderer> parts, Material material, int layer, MeshBuilder builder, bool tinted)
     {
         string name = $"Static {material.Name}";
-        var full = Build(parts, builder, depth: 0, name);
+        var full = Build(parts, builder, depth: 0, name, tinted);
         var coarser = new List<StaticDetail>();
         var finer = full;
         for (int depth = 1; ; depth++)
@@ -72,7 +95,7 @@ internal static class StaticBatcher
             if (most == float.MaxValue) break;
             // A step leaves the parts of the steps before at their coarsest: their limits hold too.
             if (coarser.Count > 0) most = MathF.Min(most, coarser[^1].MostPixelsPerMetre);
-            var mesh = Build(parts, builder, depth, name);
+            var mesh = Build(parts, builder, depth, name, tinted);
             if (mesh.TriangleCount > finer.TriangleCount * 0.9f) break;
             coarser.Add(new StaticDetail(mesh, most));
             finer = mesh;
@@ -80,10 +103,10 @@ internal static class StaticBatcher
         return new StaticBatch(material, full, layer, coarser);
     }
 
-    private static Mesh Build(List<MeshRenderer> parts, MeshBuilder builder, int depth, string name)
+    private static Mesh Build(List<MeshRenderer> parts, MeshBuilder builder, int depth, string name, bool tinted)
     {
         builder.Clear();
-        foreach (var r in parts) builder.AddMesh(AtDepth(r.Mesh!, depth), r.Transform.LocalToWorldMatrix);
+        foreach (var r in parts) builder.AddMesh(AtDepth(r.Mesh!, depth), r.Transform.LocalToWorldMatrix, tinted ? MaterialOf(r).Color : null);
         return builder.ToMesh(name);
     }
 

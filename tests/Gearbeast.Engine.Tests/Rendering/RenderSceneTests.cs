@@ -154,35 +154,69 @@ public class RenderSceneTests
     }
 
     [Fact]
-    public void Static_renderers_merge_per_material_in_world_space_and_remerge_when_the_set_changes()
+    public void Static_renderers_merge_in_world_space_and_remerge_when_the_set_changes()
     {
         var (host, scene) = CameraAtOriginLookingAhead();
         using var _ = host;
         var wall = new Material(Color.Gray);
-        var roof = new Material(Color.Red);
         var walls = new List<MeshRenderer>();
         for (int i = 0; i < 10; i++) walls.Add(Put(host.World, new Vector3(i * 2, 0, 20), Cube, wall, isStatic: true));
-        for (int i = 0; i < 3; i++) Put(host.World, new Vector3(i * 2, 2, 20), Cube, roof, isStatic: true);
         var glass = Put(host.World, new Vector3(0, 4, 20), Cube, new Material(Color.White.WithAlpha(0.5f)), isStatic: true);
 
         scene.Gather(host.World, 1280, 720);
-        Assert.Equal(2, scene.StaticBatches.Count);
+        var batch = Assert.Single(scene.StaticBatches);
         Assert.Empty(scene.Instanced);
         Assert.Empty(scene.Singles);
-        var wallBatch = scene.StaticBatches.Single(b => b.Material == wall);
-        Assert.Equal(Cube.VertexCount * 10, wallBatch.Mesh.VertexCount);
-        MeshShapeTests.AssertNear(new Vector3(9, 0, 20), wallBatch.Bounds.Center, 1e-4f);
+        // One material: merged as it is, drawn with it, no colours in the vertices.
+        Assert.Same(wall, batch.Material);
+        Assert.Null(batch.Mesh.Colors);
+        Assert.Equal(Cube.VertexCount * 10, batch.Mesh.VertexCount);
+        MeshShapeTests.AssertNear(new Vector3(9, 0, 20), batch.Bounds.Center, 1e-4f);
         // See-through static surfaces are not merged: they must be sorted with the rest.
         Assert.Equal(glass.SharedMaterial, Assert.Single(scene.Transparent).Material);
 
         walls[0].Enabled = false;
         scene.Gather(host.World, 1280, 720);
-        Assert.Equal(Cube.VertexCount * 9, scene.StaticBatches.Single(b => b.Material == wall).Mesh.VertexCount);
+        Assert.Equal(Cube.VertexCount * 9, Assert.Single(scene.StaticBatches).Mesh.VertexCount);
 
         walls[1].IsStatic = false;
         scene.Gather(host.World, 1280, 720);
-        Assert.Equal(Cube.VertexCount * 8, scene.StaticBatches.Single(b => b.Material == wall).Mesh.VertexCount);
+        Assert.Equal(Cube.VertexCount * 8, Assert.Single(scene.StaticBatches).Mesh.VertexCount);
         Assert.Single(scene.Singles);
+    }
+
+    // Untextured materials that differ only in colour share a draw, their colours in the vertices;
+    // a glow or a texture keeps its own. A colour changed later shows, as on any shared material.
+    [Fact]
+    public void Static_scenery_of_several_colours_is_one_draw_with_its_colours_in_the_vertices()
+    {
+        var (host, scene) = CameraAtOriginLookingAhead();
+        using var _ = host;
+        var wall = new Material(Color.Gray);
+        var roof = new Material(Color.Red) { Smoothness = 0.25f };
+        var lamp = new Material(Color.White) { Emission = Color.Yellow };
+        var poster = new Material(Color.White) { Texture = new object() };
+        for (int i = 0; i < 4; i++) Put(host.World, new Vector3(i * 2, 0, 20), Cube, wall, isStatic: true);
+        for (int i = 0; i < 3; i++) Put(host.World, new Vector3(i * 2, 2, 20), Cube, roof, isStatic: true);
+        Put(host.World, new Vector3(0, 4, 20), Cube, lamp, isStatic: true);
+        Put(host.World, new Vector3(2, 4, 20), Cube, poster, isStatic: true);
+
+        scene.Gather(host.World, 1280, 720);
+        Assert.Equal(3, scene.StaticBatches.Count);
+        Assert.Same(lamp, scene.StaticBatches.Single(b => b.Material.Emission == Color.Yellow).Material);
+        Assert.Same(poster, scene.StaticBatches.Single(b => b.Material.Texture is not null).Material);
+        var mixed = scene.StaticBatches.Single(b => b.Mesh.VertexCount == Cube.VertexCount * 7);
+        Assert.Equal(Color.White, mixed.Material.Color);
+        Assert.Equal(0.25f, mixed.Material.Smoothness);
+        Assert.Equal(Color.Black, mixed.Material.Emission);
+        var colours = mixed.Mesh.Colors!;
+        Assert.Equal(Cube.VertexCount * 4, colours.Count(c => c == Color.Gray));
+        Assert.Equal(Cube.VertexCount * 3, colours.Count(c => c == Color.Red));
+
+        roof.Color = Color.Green;
+        scene.Gather(host.World, 1280, 720);
+        mixed = scene.StaticBatches.Single(b => b.Mesh.VertexCount == Cube.VertexCount * 7);
+        Assert.Equal(Cube.VertexCount * 3, mixed.Mesh.Colors!.Count(c => c == Color.Green));
     }
 
     [Fact]
