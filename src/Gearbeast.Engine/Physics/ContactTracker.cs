@@ -58,12 +58,24 @@ internal sealed class ContactTracker(Logger log)
             a.PairCount++;
             b.PairCount++;
         }
+        // Two shapes of a pair can both touch; the deepest contact is kept, whichever came first.
+        else if (pair.Seen == _step && !Deeper(separation, point, pair)) return;
         pair.Seen = _step;
         pair.Point = point;
         pair.NormalOnB = normalOnB;
         pair.Separation = separation;
         pair.VelocityA = velocityA;
         pair.VelocityB = velocityB;
+    }
+
+    // A total order over the contacts a pair reports in one step, so the one kept does not depend on
+    // the order the broadphase hands them over in.
+    private static bool Deeper(float separation, Vector3 point, ContactPair kept)
+    {
+        if (separation != kept.Separation) return separation < kept.Separation;
+        if (point.X != kept.Point.X) return point.X < kept.Point.X;
+        if (point.Y != kept.Point.Y) return point.Y < kept.Point.Y;
+        return point.Z < kept.Point.Z;
     }
 
     private void Fill()
@@ -107,6 +119,7 @@ internal sealed class ContactTracker(Logger log)
     /// <summary>Delivers the callbacks of the step just taken.</summary>
     public void Dispatch()
     {
+        SortNewPairs();
         _events.Clear();
         foreach (var pair in _pendingExits) _events.Add((pair, Kind.Exit));
         _pendingExits.Clear();
@@ -142,6 +155,26 @@ internal sealed class ContactTracker(Logger log)
             _pool.Push(pair);
         }
         _recycle.Clear();
+    }
+
+    /// <summary>
+    /// Puts the pairs that began touching since the last callbacks (the tail of the list: every pair
+    /// kept from before has entered) in the order of their colliders' ids. Jitter2 hands its pairs
+    /// over in the order of a hash set whose hashes are seeded afresh in every process, so without
+    /// this the enter callbacks, and whatever they set going, came in another order in every run.
+    /// </summary>
+    private void SortNewPairs()
+    {
+        int first = _pairs.Count;
+        while (first > 0 && !_pairs[first - 1].Entered) first--;
+        if (_pairs.Count - first > 1) _pairs.Sort(first, _pairs.Count - first, ByKey.Instance);
+    }
+
+    private sealed class ByKey : IComparer<ContactPair>
+    {
+        public static readonly ByKey Instance = new();
+
+        public int Compare(ContactPair? x, ContactPair? y) => x!.Key.CompareTo(y!.Key);
     }
 
     private static bool BothResting(ContactPair pair) => Resting(pair.A) && Resting(pair.B);

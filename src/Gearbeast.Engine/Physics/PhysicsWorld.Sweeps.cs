@@ -48,6 +48,8 @@ public sealed partial class PhysicsWorld
         return moved;
     }
 
+    // Out of the deepest overlap first (ties: the older collider, then its first shape): the
+    // broadphase lists the candidates in an order that differs between runs of the same game.
     private bool PushOutOnce(Collider mover, float radius, float halfLength, ref Vector3 position, float gap)
     {
         var reach = new Vector3(radius + gap, radius + halfLength + gap, radius + gap);
@@ -57,6 +59,7 @@ public sealed partial class PhysicsWorld
         var capsule = SupportPrimitives.CreateCapsule(radius, halfLength);
         var identity = JQuaternion.Identity;
         var p = position.ToJ();
+        var best = new Overlap(null, default, float.NegativeInfinity, 0);
         _mover = mover;
         try
         {
@@ -69,13 +72,25 @@ public sealed partial class PhysicsWorld
                 var bodyPosition = body.Position;
                 if (!NarrowPhase.Collision(in capsule, shape, in identity, in orientation, in p, in bodyPosition,
                         out _, out _, out var normal, out float depth) || depth + gap <= gap * 0.25f) continue;
-                // The normal points from the capsule toward the other shape: moving against it separates them.
-                position -= normal.ToN() * (depth + gap);
-                return true;
+                var found = new Overlap(part.Owner, normal, depth, Array.IndexOf(part.Owner.Shapes, shape));
+                if (best.Collider is null || found.Before(best)) best = found;
             }
-            return false;
         }
         finally { _mover = null; }
+        if (best.Collider is null) return false;
+        // The normal points from the capsule toward the other shape: moving against it separates them.
+        position -= best.Normal.ToN() * (best.Depth + gap);
+        return true;
+    }
+
+    private readonly record struct Overlap(Collider? Collider, JVector Normal, float Depth, int Shape)
+    {
+        public bool Before(in Overlap other)
+        {
+            if (Depth != other.Depth) return Depth > other.Depth;
+            if (Collider!.Id != other.Collider!.Id) return Collider.Id < other.Collider.Id;
+            return Shape < other.Shape;
+        }
     }
 
     /// <summary>

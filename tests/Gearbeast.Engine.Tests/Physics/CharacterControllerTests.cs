@@ -140,4 +140,30 @@ public class CharacterControllerTests
         Assert.Equal(CollisionFlags.None, hero.Controller.Move(new Vector3(1, 0, 0)));
         Assert.Equal(Vector3.Zero, hero.Transform.Position);
     }
+    // The broadphase lists what overlaps the mover in an order of its own, which differs between
+    // runs of the same game; the way out must not depend on it.
+    [Fact]
+    public void A_mover_caught_in_two_colliders_is_pushed_out_the_same_way_whichever_was_made_first()
+    {
+        Vector3 PushedOut(bool deeperFirst)
+        {
+            using var scene = new PhysicsScene();
+            var shallow = (Name: "shallow", At: new Vector3(0.8f, 1f, 0f));
+            var deep = (Name: "deep", At: new Vector3(0.5f, 1f, 0.45f));
+            foreach (var (name, at) in deeperFirst ? new[] { deep, shallow } : new[] { shallow, deep })
+            {
+                var go = new GameObject(scene.World, name);
+                go.Transform.Position = at;
+                go.AddComponent<SphereCollider>().Radius = 0.5f;
+            }
+            var hero = Hero(scene, Vector3.Zero);
+            scene.Host.Step();
+            hero.Controller.Move(Vector3.Zero);
+            return hero.Transform.Position;
+        }
+
+        var one = PushedOut(deeperFirst: true);
+        Assert.True(one.Length() > 0.2f, $"not pushed out: {one}");
+        Assert.Equal(one, PushedOut(deeperFirst: false));
+    }
 }

@@ -207,4 +207,27 @@ public class ContactTests
         Assert.Equal(0, survivor.Count("TriggerExit"));
         Assert.Equal(1, survivor.Count("TriggerEnter"));
     }
+    // Jitter2 hands its touching pairs over in the order of a hash set seeded afresh in every
+    // process; colliders made and dropped before the scene move every pair to another slot of it,
+    // which is how another process would see the same scene.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    [InlineData(20)]
+    public void Bodies_that_land_in_the_same_step_are_reported_in_the_order_they_were_made(int dropped)
+    {
+        using var scene = new PhysicsScene();
+        for (int i = 0; i < dropped; i++)
+            scene.World.DestroyImmediate(scene.StaticBox("scrap", new Vector3(100 + i * 3, 0, 0), Vector3.One).GameObject);
+        scene.Host.Step();
+        var groundLog = scene.Ground().GameObject.AddComponent<ContactLog>();
+        var names = new List<string>();
+        for (int i = 0; i < 8; i++)
+        {
+            names.Add("ball" + i);
+            scene.Ball(names[^1], new Vector3((i % 4) * 3f - 4.5f, 2f, (i / 4) * 3f - 1.5f));
+        }
+        Assert.True(scene.Host.RunUntil(() => groundLog.Count("CollisionEnter") > 0, 200));
+        Assert.Equal(names.Select(n => "CollisionEnter:" + n), groundLog.Events.Where(e => e.StartsWith("CollisionEnter")));
+    }
 }
