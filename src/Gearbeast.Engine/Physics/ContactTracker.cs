@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Gearbeast.Engine.Core;
 
 namespace Gearbeast.Engine.Physics;
@@ -167,15 +168,11 @@ internal sealed class ContactTracker(Logger log)
     {
         int first = _pairs.Count;
         while (first > 0 && !_pairs[first - 1].Entered) first--;
-        if (_pairs.Count - first > 1) _pairs.Sort(first, _pairs.Count - first, ByKey.Instance);
+        // A span and a cached comparison: sorting part of a list by a comparer makes a delegate every time.
+        if (_pairs.Count - first > 1) CollectionsMarshal.AsSpan(_pairs)[first..].Sort(ByKey);
     }
 
-    private sealed class ByKey : IComparer<ContactPair>
-    {
-        public static readonly ByKey Instance = new();
-
-        public int Compare(ContactPair? x, ContactPair? y) => x!.Key.CompareTo(y!.Key);
-    }
+    private static readonly Comparison<ContactPair> ByKey = static (x, y) => x.Key.CompareTo(y.Key);
 
     private static bool BothResting(ContactPair pair) => Resting(pair.A) && Resting(pair.B);
 
