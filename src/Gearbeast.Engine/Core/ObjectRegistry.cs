@@ -319,9 +319,20 @@ public sealed partial class ObjectRegistry
     }
 
     // OnDisable and OnDestroy may add, remove or move what is being walked, so each walk takes a
-    // snapshot; the snapshots' lists are reused (a stack of them, as the callbacks nest).
-    private readonly Stack<List<Component>> _componentSnapshots = new();
-    private readonly Stack<List<Transform>> _childSnapshots = new();
+    // snapshot; the snapshots' lists are reused (a stack of them, as the callbacks nest). There are
+    // lists ready for a deep hierarchy from the start, so the first robot torn down in a fight does
+    // not make them.
+    private const int SnapshotsReady = 16;
+    private const int SnapshotRoom = 32;
+    private readonly Stack<List<Component>> _componentSnapshots = Ready<Component>();
+    private readonly Stack<List<Transform>> _childSnapshots = Ready<Transform>();
+
+    private static Stack<List<T>> Ready<T>()
+    {
+        var stack = new Stack<List<T>>(SnapshotsReady);
+        for (int i = 0; i < SnapshotsReady; i++) stack.Push(new List<T>(SnapshotRoom));
+        return stack;
+    }
 
     private List<Component> SnapshotComponents(GameObject go)
     {

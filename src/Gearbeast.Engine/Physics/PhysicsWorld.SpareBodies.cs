@@ -10,7 +10,7 @@ public sealed partial class PhysicsWorld
     // stripped of its shapes, made static (still, asleep, out of every island and contact) and
     // kept here, and the next body needed is this one put back as Jitter makes a new one.
     private const int MostSpareBodies = 256;
-    private readonly Stack<RigidBody> _spareBodies = new();
+    private readonly Stack<RigidBody> _spareBodies = new(MostSpareBodies);
 
     // What Jitter gives a new body, read from the first one it makes.
     private float _freshFriction, _freshRestitution;
