@@ -14,6 +14,9 @@ internal sealed class CopyRecord
         Sources = sources.ToArray();
         Pairs = pairs.ToArray();
         Owned = owned;
+        // The copy was just named after its template: each copy has a record of its own, and one
+        // prewarmed before play must not build its name the first time it is taken in a fight.
+        _cloneName = Objects[0].Name;
         Parents = new int[Objects.Length];
         ComponentCounts = new int[Objects.Length];
         ChildCounts = new int[Objects.Length];
