@@ -401,10 +401,14 @@ public sealed partial class ObjectRegistry
         return results.ToArray();
     }
 
-    /// <summary>Adds every active object with the tag to <paramref name="results"/> (no allocation).</summary>
+    /// <summary>
+    /// Adds every active object with the tag to <paramref name="results"/>; allocates only when
+    /// <paramref name="results"/> has not had room for that many yet, and then once.
+    /// </summary>
     public void FindGameObjectsWithTag(string tag, List<GameObject> results)
     {
         if (!_byTag.TryGetValue(tag, out var list)) return;
+        results.EnsureCapacity(results.Count + list.Count);
         foreach (var go in list)
             if (go.ActiveInWorldCache) results.Add(go);
     }

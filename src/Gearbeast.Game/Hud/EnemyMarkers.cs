@@ -30,7 +30,7 @@ public sealed class EnemyMarkers : Behaviour
     // Enemies farther than this get the smallest arrow.
     public float FarDistance = 120f;
 
-    private readonly List<GameObject> _found = new();
+    private readonly List<GameObject> _found = new(EnemyRoom.Lists);
     private readonly List<Image> _arrows = new();
     private readonly List<Image> _bars = new();
     private readonly List<Image> _pointers = new();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gearbeast.Engine.Core;
+using Gearbeast.Game.Enemies;
 using Gearbeast.Game.Platform.Weapons;
 
 namespace Gearbeast.Game.Player;
@@ -11,7 +12,7 @@ namespace Gearbeast.Game.Player;
 public sealed class HitDirection : Behaviour
 {
     private static readonly string[] EnemyTags = { "RoboEnemy", "FlyEnemy" };
-    private readonly List<GameObject> _found = new();
+    private readonly List<GameObject> _found = new(EnemyRoom.Lists);
 
     /// <summary>Game time of the last hit, or negative before the first.</summary>
     public float LastHitTime { get; private set; } = -1f;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gearbeast.Engine.Core;
 using Gearbeast.Engine.UI;
+using Gearbeast.Game.Enemies;
 using Gearbeast.Game.Platform.Touch;
 
 namespace Gearbeast.Game.Platform.MiniMap;
@@ -43,7 +44,7 @@ public sealed class MiniMap : Behaviour
     private Image? _markerImage;
     private RectLayout? _pictureLayout;
     private readonly List<Image> _blips = new();
-    private readonly List<GameObject> _found = new();
+    private readonly List<GameObject> _found = new(EnemyRoom.Lists);
     private readonly List<MapArea> _areas = new();
 
     /// <summary>Blips showing in the last frame, for the tests and the curious.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gearbeast.Engine.Audio;
 using Gearbeast.Engine.Core;
 using Gearbeast.Engine.Physics;
+using Gearbeast.Game.Enemies;
 
 namespace Gearbeast.Game.Platform.Weapons;
 
@@ -43,7 +44,7 @@ public sealed class WeaponLauncher : Behaviour
     private float _nextFireTime;
     private float _reloadEnds = -1f;
     private int _muzzle;
-    private readonly List<GameObject> _candidates = new();
+    private readonly List<GameObject> _candidates = new(EnemyRoom.Lists);
     private readonly List<DamageBase> _damages = new();
 
     /// <summary>True while the magazine is being refilled.</summary>
