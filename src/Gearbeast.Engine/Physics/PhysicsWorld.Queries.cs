@@ -12,7 +12,10 @@ public sealed partial class PhysicsWorld
     private static readonly Comparison<RaycastHit> ByDistance = static (a, b) =>
         a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Collider.Id.CompareTo(b.Collider.Id);
 
-    private readonly List<IDynamicTreeProxy> _candidates = new();
+    // Room for what a long ray across a city passes (its boxes, not its hits), so the first such
+    // query in play does not grow the list.
+    private const int CandidateRoom = 512;
+    private readonly List<IDynamicTreeProxy> _candidates = new(CandidateRoom);
     private int _queryMask;
     private bool _queryTriggers;
     private bool _queryStaticOnly;

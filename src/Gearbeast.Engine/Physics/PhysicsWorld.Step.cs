@@ -8,7 +8,7 @@ namespace Gearbeast.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    private readonly List<IDynamicTreeProxy> _triggerCandidates = new();
+    private readonly List<IDynamicTreeProxy> _triggerCandidates = new(CandidateRoom);
 
     /// <summary>
     /// One physics step: bodies follow transforms moved by hand, forces turn into velocity, Jitter2
