@@ -23,7 +23,8 @@ public sealed partial class Rigidbody : Behaviour
 
     [NotCloned] internal RigidBody? Body;
     [NotCloned] internal int Slot = -1;
-    internal readonly List<Collider> Colliders = new();
+    // With room from the start: a copy made ahead of play would otherwise grow it as it first wakes.
+    internal readonly List<Collider> Colliders = new(4);
     [NotCloned] private Vector3 _velocity;
     [NotCloned] private Vector3 _angularVelocity;
     [NotCloned] internal Vector3 SyncedLocalPosition;
