@@ -25,8 +25,10 @@ public abstract class ProjectileDamage : DamageBase
 
     private bool _enabledOnce;
     private bool _activated;
-    private readonly List<Collider> _inRange = new();
-    private readonly List<Collider> _ownerColliders = new();
+    // With room as the copy is made (most are made before play): a first explosion or a first
+    // shot of a copy would otherwise grow them in the middle of a fight.
+    private readonly List<Collider> _inRange = new(32);
+    private readonly List<Collider> _ownerColliders = new(32);
 
     protected override void OnEnable()
     {
