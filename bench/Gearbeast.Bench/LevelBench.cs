@@ -3,6 +3,7 @@ using Gearbeast.Engine.Core;
 using Gearbeast.Engine.Hosting;
 using Gearbeast.Engine.Navigation;
 using Gearbeast.Engine.Storage;
+using Gearbeast.Game.Autoplay;
 using Gearbeast.Game.Core;
 using Gearbeast.Game.Level;
 using Gearbeast.Game.Scenes;
@@ -41,7 +42,7 @@ public static class LevelBench
         {
             var passes = Enumerable.Range(0, Passes).Select(_ => Measure(level, MeasuredSeconds)).ToList();
             var last = passes[^1];
-            output.WriteLine($"level {level} ({last.Objects} objects, {last.Left}), median of {Passes} passes: loaded and set up in {Median(passes, p => p.LoadMs):F0} ms; " +
+            output.WriteLine($"level {level} ({last.Objects} objects, {last.Left}, {EndStates(passes)}), median of {Passes} passes: loaded and set up in {Median(passes, p => p.LoadMs):F0} ms; " +
                 $"{Median(passes, p => p.Speed):F0}x real time, {Median(passes, p => p.MicrosPerFrame):F0} us/frame, {Median(passes, p => p.BytesPerFrame):F0} bytes/frame allocated after the first {WarmSeconds:F0} s; " +
                 $"slowest frame of the first {WarmSeconds:F0} s {passes.Max(p => p.SlowestStartMs):F1} ms (first pass {passes[0].SlowestStartMs:F1} ms); while the minimap surveys {Median(passes, p => p.SurveyMicros):F0} us/frame");
         }
@@ -61,7 +62,15 @@ public static class LevelBench
         foreach (var (type, samples) in types.Take(25)) output.WriteLine($"  {samples,5}  {type}");
     }
 
-    private sealed record Pass(double LoadMs, double SlowestStartMs, double SurveyMicros, double Speed, double MicrosPerFrame, double BytesPerFrame, int Objects, string Left);
+    private sealed record Pass(double LoadMs, double SlowestStartMs, double SurveyMicros, double Speed, double MicrosPerFrame, double BytesPerFrame, int Objects, string Left, ulong EndState);
+
+    // The digest of where each pass ended: the same in every pass and in every run of the bench, as
+    // the same seed and input play the same game.
+    private static string EndStates(List<Pass> passes)
+    {
+        var states = passes.Select(p => p.EndState.ToString("x16")).Distinct().ToList();
+        return states.Count == 1 ? $"end state {states[0]} in every pass" : $"end states differ between passes: {string.Join(", ", states)}";
+    }
 
     private static double Median(List<Pass> passes, Func<Pass, double> figure)
     {
@@ -95,25 +104,31 @@ public static class LevelBench
         load.Stop();
         var gm = MyGameManager.Instance!;
         gm.btn_Done();
+        int playStart = host.World.Time.FrameCount;
         BringEnemiesIn(host.World, gm);
         var map = host.World.FindObjectOfType<Gearbeast.Game.Platform.MiniMap.MiniMap>()!;
         var (survey, slowest) = FirstSecond(host, () => map.Surveyed);
-        slowest = Math.Max(slowest, Run(host, WarmSeconds - host.World.Time.Time));
+        // Counted in frames from the start of play: the survey ends after a number of frames that
+        // depends on the machine's speed, and the pass must still end on the same frame.
+        slowest = Math.Max(slowest, Run(host, FramesUntil(host, playStart, WarmSeconds)));
         GC.Collect();
         float startTime = host.World.Time.Time;
         int startFrame = host.World.Time.FrameCount;
         long before = GC.GetAllocatedBytesForCurrentThread();
         sampler?.Begin();
         var watch = Stopwatch.StartNew();
-        Run(host, measuredSeconds);
+        Run(host, FramesUntil(host, playStart, WarmSeconds + measuredSeconds));
         watch.Stop();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         int frames = Math.Max(1, host.World.Time.FrameCount - startFrame);
         double simulated = host.World.Time.Time - startTime;
         var left = $"{host.World.Objects.CountWithTag("RoboEnemy")} robots and {host.World.Objects.CountWithTag("FlyEnemy")} drones left";
         return new Pass(load.Elapsed.TotalMilliseconds, slowest / 1000, survey, simulated / Math.Max(1e-9, watch.Elapsed.TotalSeconds),
-            watch.Elapsed.TotalMilliseconds * 1000 / frames, allocated / (double)frames, host.World.Objects.Count, left);
+            watch.Elapsed.TotalMilliseconds * 1000 / frames, allocated / (double)frames, host.World.Objects.Count, left, RunDigest.Of(host.World).Code);
     }
+
+    private static int FramesUntil(HeadlessHost host, int playStart, double seconds)
+        => Math.Max(0, playStart + (int)Math.Round(seconds / host.FrameTime) - host.World.Time.FrameCount);
 
     // The frames in which the minimap is still surveying its city.
     private static (double Mean, double Slowest) FirstSecond(HeadlessHost host, Func<bool> surveyed)
@@ -134,9 +149,8 @@ public static class LevelBench
     }
 
     // The hero is kept alive so the level runs the whole minute under fire; returns the slowest frame in microseconds.
-    private static double Run(HeadlessHost host, double seconds)
+    private static double Run(HeadlessHost host, int frames)
     {
-        int frames = (int)Math.Ceiling(seconds / host.FrameTime);
         double slowest = 0;
         var watch = new Stopwatch();
         for (int i = 0; i < frames; i++)
