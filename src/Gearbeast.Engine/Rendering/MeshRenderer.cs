@@ -15,6 +15,9 @@ public sealed class MeshRenderer : Behaviour
     [NotCloned] private bool _ownsMaterial;
     [NotCloned] internal int Slot = -1;
 
+    /// <summary>The model this renderer is a part of, drawn as one stand-in while small on screen; null for none.</summary>
+    [NotCloned] internal LodGroup? Group;
+
     /// <summary>The mesh shown (shared: editing it changes every renderer that shows it); null shows nothing.</summary>
     public Mesh? Mesh
     {

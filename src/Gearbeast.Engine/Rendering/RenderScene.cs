@@ -245,6 +245,7 @@ public sealed class RenderScene
     {
         var mesh = r.Mesh;
         if (mesh is null || mesh.VertexCount == 0 || StaticBatcher.IsBatched(r)) return;
+        if (LevelOfDetail && r.Group is { } model && StandsIn(model, frustum, mask)) return;
         if ((mask & (1 << r.GameObject.Layer)) == 0) return;
         var world = r.Transform.LocalToWorldMatrix;
         var bounds = mesh.Bounds.Transformed(world);
@@ -256,7 +257,32 @@ public sealed class RenderScene
             var shown = mesh.ForPixels(pixels);
             if (!ReferenceEquals(shown, mesh)) { Coarsened++; mesh = shown; }
         }
-        var material = r.SharedMaterial ?? DefaultMaterial;
+        Add(mesh, r.SharedMaterial ?? DefaultMaterial, world, bounds);
+    }
+
+    // Whether a model's stand-in stands for its parts this frame; worked out at the first part met,
+    // which also puts the stand-in in the draw lists (or leaves the whole model out, off screen).
+    private bool StandsIn(LodGroup model, in Frustum frustum, int mask)
+    {
+        if (model.Frame == _frame) return model.Far;
+        model.Frame = _frame;
+        model.Far = false;
+        var mesh = model.StandIn;
+        if (mesh is null || mesh.VertexCount == 0 || model.StandInPixels <= 0f || !model.IsActiveAndEnabled) return false;
+        var world = model.Transform.LocalToWorldMatrix;
+        var bounds = mesh.Bounds.Transformed(world);
+        bool visible = Visible(frustum, bounds);
+        float pixels = visible ? PixelsAcross(bounds) : 0f;
+        if (visible && pixels >= model.StandInPixels) return false;
+        model.Far = true;
+        if (!visible || pixels < MinPixels || (mask & (1 << model.GameObject.Layer)) == 0) { Culled++; return true; }
+        Coarsened++;
+        Add(mesh, model.MaterialShown, world, bounds);
+        return true;
+    }
+
+    private void Add(Mesh mesh, Material material, in Matrix4x4 world, in Bounds bounds)
+    {
         if (material.IsTransparent)
         {
             Transparent.Add(new DrawItem(mesh, material, world, Vector3.Distance(bounds.Center, CameraPosition)));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gearbeast.Engine.Core;
 using Gearbeast.Engine.Physics;
+using Gearbeast.Engine.Rendering;
 using Gearbeast.Game.Art;
 using Gearbeast.Game.Art.Traffic;
 using Gearbeast.Game.Enemies;
@@ -13,6 +14,10 @@ public static class TrafficVehicles
     // Traffic and its wrecks keep out of the way of rays: a passing car does not shove the hero's
     // camera in, nor count as ground or cover; bodies still collide with everything.
     public const int Layer = 2;
+
+    // Pixels across a car below which it is drawn as one stand-in mesh: then it is at most a thumb's
+    // width on screen, its lamps and hubs are specks already left out, and the rest is a few boxes.
+    private const float StandInPixels = 24f;
 
     /// <summary>
     /// A vehicle tagged "TrafficCar", its chassis collider on the root and its cabin's tagged by its
@@ -35,6 +40,10 @@ public static class TrafficVehicles
         var spin = go.AddComponent<WheelSpin>();
         spin.Wheels = TrafficCarModel.Build(world, go.Transform, shape);
         spin.WheelRadius = shape.WheelRadius;
+        // Far down the street a car is one mesh instead of a score of parts.
+        var standIn = go.AddComponent<LodGroup>();
+        standIn.StandInPixels = StandInPixels;
+        standIn.BuildStandIn(shape.Kind + " far off");
         go.AddComponent<TrafficGap>().Length = shape.Length;
         return go;
     }
