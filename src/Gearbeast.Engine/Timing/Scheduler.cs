@@ -23,11 +23,18 @@ public sealed class Scheduler
     private readonly World _world;
     private readonly object?[] _oneArg = new object?[1];
     private readonly List<Coroutine> _routines = new();
-    private readonly List<DelayedCall> _calls = new();
-    private readonly Stack<DelayedCall> _freeCalls = new();
+    // Records ready for a busy fight (every shot in flight waits on one for its end of flight), so
+    // the first volleys of a level do not make them.
+    private const int CallsReady = 128;
+    private readonly List<DelayedCall> _calls = new(CallsReady);
+    private readonly Stack<DelayedCall> _freeCalls = new(CallsReady);
     private bool _routinesDirty;
 
-    internal Scheduler(World world) => _world = world;
+    internal Scheduler(World world)
+    {
+        _world = world;
+        for (int i = 0; i < CallsReady; i++) _freeCalls.Push(new DelayedCall());
+    }
 
     /// <summary>Routines that have not finished.</summary>
     public int RunningCount => _routines.Count(r => !r.IsDone);
