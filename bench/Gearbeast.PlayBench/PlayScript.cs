@@ -8,7 +8,9 @@ namespace Gearbeast.PlayBench;
 /// the rest of the run walks ahead, strafes one way and the other, turns the view with the mouse
 /// and fires in bursts, so the level's enemies come and shoot back. The button is pressed every half
 /// second for the first six: a machine busy with other work may show the panel later than 1.5 s in,
-/// and a press that comes too early is lost (once playing, a press there only fires).
+/// and a press that comes too early is lost (once playing, a press there only fires). Unpressed, the
+/// introduction's fly-over hands over to play by itself after seven seconds of game time; the
+/// benchmark reads from the game's log when play began.
 /// </summary>
 internal static class PlayScript
 {

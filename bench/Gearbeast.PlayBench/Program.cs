@@ -39,13 +39,18 @@ internal static partial class Program
             common.AddRange(extra);
             var empty = Play(game, "Empty", common);
             var played = Play(game, "Main_Scene 1", common);
+            // A level whose introduction never ended measured the panel's view over the town, not play.
+            var start = LevelStart.Read(Path.Combine(folder.FullName, "gearbeast.log"), level);
             Console.WriteLine($"windowed, 1280x720, {seconds} s with scripted input:");
+            Console.WriteLine($"  level {level,-7} {start.Describe()}");
             Console.WriteLine($"  empty sky     {empty.Times}");
             Console.WriteLine($"  level {level,-7} {played.Times}");
             Console.WriteLine($"  level {level,-7} {played.Counts}");
             Console.WriteLine($"  empty sky     {empty.Parts}");
             Console.WriteLine($"  level {level,-7} {played.Parts}");
-            return 0;
+            if (start.Started) return 0;
+            Console.Error.WriteLine($"play benchmark: level {level} never left its introduction: these figures are not of play");
+            return 1;
         }
         finally { folder.Delete(recursive: true); }
     }
