@@ -11,9 +11,11 @@ public sealed partial class ObjectRegistry
     private int _objectHoles;
     private readonly Dictionary<string, List<GameObject>> _byTag = new();
     private readonly List<Behaviour> _pendingStart = new();
-    private List<Component> _pendingWake = new();
+    // Room for the components of a big copy waking at once (a robot's wreck), from the start.
+    private const int WakeRoom = 256;
+    private List<Component> _pendingWake = new(WakeRoom);
     // The list a finished batch wakes from, handed back for the next batch (a copy is made every shot).
-    private List<Component>? _spareWake = new();
+    private List<Component>? _spareWake = new(WakeRoom);
     private readonly List<List<GameObject>> _changedScratch = new();
     private readonly List<List<Component>> _componentScratch = new();
     private int _refreshDepth;
@@ -82,6 +84,24 @@ public sealed partial class ObjectRegistry
         if (_byTag.TryGetValue(oldTag, out var list)) list.Remove(go);
         AddToTag(go, newTag);
     }
+
+    /// <summary>
+    /// Makes room in the list of a tag for <paramref name="more"/> more copies made ahead of play, on
+    /// top of those it holds and those made ahead before: copies prewarmed one at a time leave it no
+    /// bigger than one, and a fight taking them all out would grow it.
+    /// </summary>
+    internal void MakeRoomForTag(string tag, int more)
+    {
+        if (!_byTag.TryGetValue(tag, out var list)) _byTag[tag] = list = new List<GameObject>();
+        int room = _prewarmedByTag.GetValueOrDefault(tag) + more;
+        _prewarmedByTag[tag] = room;
+        list.EnsureCapacity(list.Count + room);
+    }
+
+    private readonly Dictionary<string, int> _prewarmedByTag = new();
+
+    /// <summary>Forgets the copies made ahead of play: they go with their scene's pools.</summary>
+    internal void ForgetPrewarmedRoom() => _prewarmedByTag.Clear();
 
     private void AddToTag(GameObject go, string tag)
     {

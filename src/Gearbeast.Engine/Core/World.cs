@@ -112,6 +112,7 @@ public sealed class World
     public void Prewarm(GameObject template, int count)
     {
         if (template == null) return;
+        MakeTagRoom(template.Transform, Math.Clamp(count, 0, CopyPool.MaxWaiting - Pools.WaitingFor(template)));
         for (int i = 0; i < count && Pools.WaitingFor(template) < CopyPool.MaxWaiting; i++)
         {
             using (Objects.BeginBatch())
@@ -125,6 +126,14 @@ public sealed class World
                 }
             }
         }
+    }
+
+    // Every prewarmed copy may be out at once: the lists of its objects' tags get room for them all.
+    private void MakeTagRoom(Transform t, int copies)
+    {
+        if (copies <= 0) return;
+        Objects.MakeRoomForTag(t.GameObject.Tag, copies);
+        for (int i = 0; i < t.ChildCount; i++) MakeTagRoom(t.GetChild(i), copies);
     }
 
     private void PrewarmParts(Transform t)
@@ -196,6 +205,7 @@ public sealed class World
     internal void OnSceneUnloaded()
     {
         Pools.Clear();
+        Objects.ForgetPrewarmedRoom();
         _destroyQueue.RemoveAll(static d => d.Target.IsDestroyed);
         foreach (var s in _systems) s.OnSceneUnloaded(this);
     }
