@@ -15,7 +15,8 @@ public sealed partial class ObjectRegistry
     private const int WakeRoom = 256;
     private List<Component> _pendingWake = new(WakeRoom);
     // The list a finished batch wakes from, handed back for the next batch (a copy is made every shot).
-    private List<Component>? _spareWake = new(WakeRoom);
+    // Lists for batches begun while waking (a woken shot fires its own copies), ready from the start.
+    private readonly Stack<List<Component>> _spareWakes = new(new[] { new List<Component>(WakeRoom), new List<Component>(WakeRoom), new List<Component>(WakeRoom) });
     private readonly List<List<GameObject>> _changedScratch = new();
     private readonly List<List<Component>> _componentScratch = new();
     private int _refreshDepth;
@@ -57,8 +58,7 @@ public sealed partial class ObjectRegistry
         // Waking can create more objects; they wake at once now that the batch is over, and a batch
         // begun while waking collects into a list of its own.
         var pending = _pendingWake;
-        _pendingWake = _spareWake ?? new List<Component>();
-        _spareWake = null;
+        _pendingWake = _spareWakes.Count > 0 ? _spareWakes.Pop() : new List<Component>(WakeRoom);
         try
         {
             for (int i = 0; i < pending.Count; i++)
@@ -67,7 +67,7 @@ public sealed partial class ObjectRegistry
         finally
         {
             pending.Clear();
-            _spareWake ??= pending;
+            _spareWakes.Push(pending);
         }
     }
 
