@@ -10,7 +10,7 @@ public sealed partial class ObjectRegistry
     private readonly List<GameObject?> _objects = new();
     private int _objectHoles;
     private readonly Dictionary<string, List<GameObject>> _byTag = new();
-    private readonly List<Behaviour> _pendingStart = new();
+    private readonly List<Behaviour> _pendingStart = new(WakeRoom);
     // Room for the components of a big copy waking at once (a robot's wreck), from the start.
     private const int WakeRoom = 256;
     private List<Component> _pendingWake = new(WakeRoom);
