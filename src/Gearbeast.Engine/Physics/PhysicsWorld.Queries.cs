@@ -15,6 +15,12 @@ public sealed partial class PhysicsWorld
     // Room for what a long ray across a city passes (its boxes, not its hits), so the first such
     // query in play does not grow the list.
     private const int CandidateRoom = 512;
+
+    /// <summary>
+    /// Room for a list that takes a query's colliders: made with it as the component is made (most
+    /// before play), the first crowded query in a fight does not grow it.
+    /// </summary>
+    public const int ResultRoom = 32;
     private readonly List<IDynamicTreeProxy> _candidates = new(CandidateRoom);
     private int _queryMask;
     private bool _queryTriggers;

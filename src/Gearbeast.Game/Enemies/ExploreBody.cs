@@ -12,7 +12,7 @@ public sealed class ExploreBody : Behaviour
     public float power = 20f;
     public float upforce = 10f;
 
-    [NotCloned] private readonly List<Collider> _inRange = new();
+    [NotCloned] private readonly List<Collider> _inRange = new(PhysicsWorld.ResultRoom);
 
     protected override void Start() => Invoke(Push, Delay);
 

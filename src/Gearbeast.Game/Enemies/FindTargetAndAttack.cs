@@ -33,7 +33,7 @@ public sealed class FindTargetAndAttack : Behaviour
 
     private bool _enabledOnce;
     private EnemyPetrolling? _patrol;
-    private readonly List<Collider> _found = new();
+    private readonly List<Collider> _found = new(PhysicsWorld.ResultRoom);
 
     internal float WaitCurrent => waitCurrent;
     internal Vector3 ViewRange => viewRange;

@@ -27,7 +27,7 @@ public sealed class FindTargetAndAttackCar : Behaviour
 
     private bool _enabledOnce;
     private EnemyAICarPetrolling? _patrol;
-    private readonly List<Collider> _found = new();
+    private readonly List<Collider> _found = new(PhysicsWorld.ResultRoom);
 
     internal float WaitCurrent => waitCurrent;
     internal (int Shooting, int Punch) DamageNotes => (shootingdamage, punchDamage);

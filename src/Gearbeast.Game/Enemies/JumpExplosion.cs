@@ -24,7 +24,7 @@ public sealed class JumpExplosion : Behaviour
     private GameObject? BlastedTruckRagdoll;
 #pragma warning restore CS0169
 
-    [NotCloned] private readonly List<Collider> _inRange = new();
+    [NotCloned] private readonly List<Collider> _inRange = new(PhysicsWorld.ResultRoom);
 
     /// <summary>The wreck this blast spawned last.</summary>
     public GameObject? LastWreck => BlastedRedCarRagdoll;

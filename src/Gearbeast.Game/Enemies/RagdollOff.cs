@@ -13,7 +13,7 @@ public sealed class RagdollOff : Behaviour
     public float radius = 5f;
     public float power = 10f;
 
-    [NotCloned] private readonly List<Collider> _inRange = new();
+    [NotCloned] private readonly List<Collider> _inRange = new(PhysicsWorld.ResultRoom);
 
     protected override void Start()
     {

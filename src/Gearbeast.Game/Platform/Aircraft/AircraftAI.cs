@@ -31,7 +31,7 @@ public sealed class AircraftAI : Behaviour
     private Vector3 _waypoint;
     private float _nextSearch;
     private float _breakOffUntil;
-    private readonly List<Collider> _found = new();
+    private readonly List<Collider> _found = new(PhysicsWorld.ResultRoom);
 
     /// <summary>What the pilot is attacking, or null while patrolling.</summary>
     public Transform? Target { get; private set; }
