@@ -43,7 +43,7 @@ public static class LevelBench
             var passes = Enumerable.Range(0, Passes).Select(_ => Measure(level, MeasuredSeconds)).ToList();
             var last = passes[^1];
             output.WriteLine($"level {level} ({last.Objects} objects, {last.Left}, {EndStates(passes)}), median of {Passes} passes: loaded and set up in {Median(passes, p => p.LoadMs):F0} ms; " +
-                $"{Median(passes, p => p.Speed):F0}x real time, {Median(passes, p => p.MicrosPerFrame):F0} us/frame, {Median(passes, p => p.BytesPerFrame):F0} bytes/frame allocated after the first {WarmSeconds:F0} s; " +
+                $"{Median(passes, p => p.Speed):F0}x real time, {Median(passes, p => p.MicrosPerFrame):F0} us/frame, {Median(passes, p => p.BytesPerFrame):F1} bytes/frame ({Median(passes, p => p.BytesPerFrame * p.Frames):F0} bytes in all) allocated after the first {WarmSeconds:F0} s; " +
                 $"slowest frame of the first {WarmSeconds:F0} s {passes.Max(p => p.SlowestStartMs):F1} ms (first pass {passes[0].SlowestStartMs:F1} ms); while the minimap surveys {Median(passes, p => p.SurveyMicros):F0} us/frame");
         }
         if (args?.Contains("--all") != true) return;
@@ -62,7 +62,7 @@ public static class LevelBench
         foreach (var (type, samples) in types.Take(25)) output.WriteLine($"  {samples,5}  {type}");
     }
 
-    private sealed record Pass(double LoadMs, double SlowestStartMs, double SurveyMicros, double Speed, double MicrosPerFrame, double BytesPerFrame, int Objects, string Left, ulong EndState);
+    private sealed record Pass(double LoadMs, double SlowestStartMs, double SurveyMicros, double Speed, double MicrosPerFrame, double BytesPerFrame, int Frames, int Objects, string Left, ulong EndState);
 
     // The digest of where each pass ended: the same in every pass and in every run of the bench, as
     // the same seed and input play the same game.
@@ -124,7 +124,7 @@ public static class LevelBench
         double simulated = host.World.Time.Time - startTime;
         var left = $"{host.World.Objects.CountWithTag("RoboEnemy")} robots and {host.World.Objects.CountWithTag("FlyEnemy")} drones left";
         return new Pass(load.Elapsed.TotalMilliseconds, slowest / 1000, survey, simulated / Math.Max(1e-9, watch.Elapsed.TotalSeconds),
-            watch.Elapsed.TotalMilliseconds * 1000 / frames, allocated / (double)frames, host.World.Objects.Count, left, RunDigest.Of(host.World).Code);
+            watch.Elapsed.TotalMilliseconds * 1000 / frames, allocated / (double)frames, frames, host.World.Objects.Count, left, RunDigest.Of(host.World).Code);
     }
 
     private static int FramesUntil(HeadlessHost host, int playStart, double seconds)
