@@ -14,7 +14,8 @@ namespace Gearbeast.Bench;
 /// Steps challenge levels of the gameplay scene headless for 60 simulated seconds of play, with
 /// every robot of the level brought into firing range of the hero (who is kept alive, so the level
 /// never ends), and reports simulated seconds per wall-clock second and bytes allocated per frame
-/// (<c>level --allocs [seconds]</c>: what the busiest level's steady frames allocate, by type).
+/// (<c>level --allocs [seconds]</c>: what the busiest level's steady frames allocate, by type;
+/// <c>level --minutes [n]</c>: what it allocates in each of n minutes of play).
 /// </summary>
 public static class LevelBench
 {
@@ -32,6 +33,12 @@ public static class LevelBench
         output ??= Console.Out;
         // As the game does behind its splash.
         CodeWarmup.Start(CancellationToken.None, GameMessages.All, typeof(GameScenes).Assembly, typeof(World).Assembly, typeof(Jitter2.World).Assembly).Wait();
+        int minutesAt = args?.ToList().IndexOf("--minutes") ?? -1;
+        if (minutesAt >= 0)
+        {
+            Trend(output, Busiest(), minutesAt + 1 < args!.Count && int.TryParse(args[minutesAt + 1], out var n) ? n : 5);
+            return;
+        }
         int allocsAt = args?.ToList().IndexOf("--allocs") ?? -1;
         if (allocsAt >= 0)
         {
@@ -89,9 +96,12 @@ public static class LevelBench
 
     private static int Total(GameplayLevel level) => level.Enemies.Robots + level.Enemies.Cars + level.Enemies.Flyers;
 
-    private static Pass Measure(int level, double measuredSeconds, AllocationSampler? sampler = null)
+    private sealed record Started(HeadlessHost Host, int PlayStart, double LoadMs, double SurveyMicros, double SlowestMicros);
+
+    // Loads the level, starts play with every robot brought in and plays the first five seconds.
+    private static Started StartLevel(int level)
     {
-        using var host = new HeadlessHost(seed: 5);
+        var host = new HeadlessHost(seed: 5);
         KeyValueStore.Current = host.Store;
         var prefs = Preferences.Instance;
         prefs.GameMode = 2;
@@ -111,6 +121,14 @@ public static class LevelBench
         // Counted in frames from the start of play: the survey ends after a number of frames that
         // depends on the machine's speed, and the pass must still end on the same frame.
         slowest = Math.Max(slowest, Run(host, FramesUntil(host, playStart, WarmSeconds)));
+        return new Started(host, playStart, load.Elapsed.TotalMilliseconds, survey, slowest);
+    }
+
+    private static Pass Measure(int level, double measuredSeconds, AllocationSampler? sampler = null)
+    {
+        var started = StartLevel(level);
+        using var host = started.Host;
+        int playStart = started.PlayStart;
         GC.Collect();
         float startTime = host.World.Time.Time;
         int startFrame = host.World.Time.FrameCount;
@@ -123,8 +141,26 @@ public static class LevelBench
         int frames = Math.Max(1, host.World.Time.FrameCount - startFrame);
         double simulated = host.World.Time.Time - startTime;
         var left = $"{host.World.Objects.CountWithTag("RoboEnemy")} robots and {host.World.Objects.CountWithTag("FlyEnemy")} drones left";
-        return new Pass(load.Elapsed.TotalMilliseconds, slowest / 1000, survey, simulated / Math.Max(1e-9, watch.Elapsed.TotalSeconds),
+        return new Pass(started.LoadMs, started.SlowestMicros / 1000, started.SurveyMicros, simulated / Math.Max(1e-9, watch.Elapsed.TotalSeconds),
             watch.Elapsed.TotalMilliseconds * 1000 / frames, allocated / (double)frames, frames, host.World.Objects.Count, left, RunDigest.Of(host.World).Code);
+    }
+
+    // With --minutes N: the busiest level played on for N minutes after its first five seconds, with
+    // what each minute allocated, to tell growth that settles from a steady cost.
+    private static void Trend(TextWriter output, int level, int minutes)
+    {
+        var started = StartLevel(level);
+        using var host = started.Host;
+        output.WriteLine($"level {level}, bytes allocated in each minute after the first {WarmSeconds:F0} s:");
+        for (int minute = 1; minute <= minutes; minute++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            int startFrame = host.World.Time.FrameCount;
+            Run(host, FramesUntil(host, started.PlayStart, WarmSeconds + minute * 60.0));
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            int frames = Math.Max(1, host.World.Time.FrameCount - startFrame);
+            output.WriteLine($"  minute {minute}: {allocated} bytes, {allocated / (double)frames:F2} bytes/frame");
+        }
     }
 
     private static int FramesUntil(HeadlessHost host, int playStart, double seconds)
