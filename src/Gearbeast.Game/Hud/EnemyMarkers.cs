@@ -50,6 +50,7 @@ public sealed class EnemyMarkers : Behaviour
     // Markers for every enemy the level starts with, made before play, hidden until needed.
     protected override void Start()
     {
+        MapSprites.DrawAll();
         int enemies = 0;
         foreach (var tag in GroundTags) enemies += World.Objects.CountWithTag(tag);
         foreach (var tag in AirTags) enemies += World.Objects.CountWithTag(tag);

@@ -24,6 +24,8 @@ public sealed class HitCue : Behaviour
 
     public bool Showing => Arrow is not null && Arrow.GameObject.ActiveSelf;
 
+    protected override void Start() => MapSprites.DrawAll();
+
     protected override void LateUpdate()
     {
         var hit = FormControls.Current(World)?.GetComponent<HitDirection>();

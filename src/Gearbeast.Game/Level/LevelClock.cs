@@ -35,6 +35,16 @@ public static class LevelClock
         return Composed[slot] ??= TwoDigits(minutes) + ":" + TwoDigits(seconds);
     }
 
+    /// <summary>
+    /// Composes the texts of every second from <paramref name="seconds"/> down to zero (a level's
+    /// start), so the clock running down makes none in play.
+    /// </summary>
+    public static void Prepare(float seconds)
+    {
+        int last = Math.Min(WholeSecondsOf(seconds), MaxCached * SecondSlots - 1);
+        for (int s = 0; s <= last; s++) Text(s / SecondSlots, s % SecondSlots);
+    }
+
     private static string[] MakeDigits()
     {
         var d = new string[MaxCached];

@@ -71,6 +71,7 @@ public partial class MyGameManager
             Show(FreeModeLevel, true);
             myTime = 90f;
         }
+        LevelClock.Prepare(myTime);
     }
 
     private GameObject? CurrentRobot => LevelChoices.At(TrasformerPlayers, curPlayer);

@@ -21,6 +21,15 @@ internal static class MapSprites
         return Arrows[step] ??= Draw(step * (360f / Steps));
     }
 
+    /// <summary>
+    /// Draws every heading's arrow now (a level's start), so the first arrows turning in a fight do
+    /// not draw theirs then.
+    /// </summary>
+    internal static void DrawAll()
+    {
+        for (int step = 0; step < Steps; step++) Arrows[step] ??= Draw(step * (360f / Steps));
+    }
+
     private static Sprite Draw(float yaw)
     {
         var tex = new Texture2D(Size, Size, "map arrow");
