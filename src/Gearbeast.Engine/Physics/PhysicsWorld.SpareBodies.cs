@@ -46,6 +46,7 @@ public sealed partial class PhysicsWorld
         if (!reused)
         {
             body = _jitter.CreateRigidBody();
+            JitterRoom.For(body);
             if (!_freshRead) ReadFresh(body);
         }
         else
@@ -76,6 +77,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < count && _spareBodies.Count < MostSpareBodies; i++)
         {
             var body = _jitter.CreateRigidBody();
+            JitterRoom.For(body);
             if (!_freshRead) ReadFresh(body);
             GiveUp(body);
         }
