@@ -6,10 +6,10 @@ namespace Gearbeast.Engine.Rendering;
 /// <summary>
 /// Draws a model of many parts as one stand-in mesh while it is small on screen: below
 /// <see cref="StandInPixels"/> across, the renderers under it are left out and <see cref="StandIn"/>
-/// is drawn at its pose instead, one draw (instanced with every copy of the model) where there were
-/// a score. <see cref="BuildStandIn"/> makes the stand-in from the parts themselves: their coarsest
-/// meshes in the model's own space, small details left out, each part's colour in the vertices. The
-/// parts are the renderers under the object when it is switched on.
+/// (or one of its coarser meshes, farther off) is drawn at its pose instead, one draw (instanced with
+/// every copy of the model) where there were a score. <see cref="BuildStandIn"/> makes the stand-in
+/// from the parts themselves, as they would be drawn at that size, each part's colour in the
+/// vertices. The parts are the renderers under the object when it is switched on.
 /// </summary>
 public sealed class LodGroup : Behaviour
 {
@@ -35,7 +35,8 @@ public sealed class LodGroup : Behaviour
     /// would be drawn with the model <see cref="StandInPixels"/> across: each part's mesh for its size
     /// then, placed in this object's space and coloured with its material's colour and glow; details
     /// narrower then than they ask for (<see cref="MeshRenderer.DetailPixels"/>) and see-through parts
-    /// are left out. Set <see cref="StandInPixels"/> first.
+    /// are left out. Made again the same way at half that size and half again, as its coarser
+    /// meshes, as long as each saves a tenth of the triangles. Set <see cref="StandInPixels"/> first.
     /// </summary>
     public Mesh BuildStandIn(string name = "Stand-in")
     {
@@ -43,16 +44,34 @@ public sealed class LodGroup : Behaviour
         float across = ModelSize(parts);
         Matrix4x4.Invert(Transform.LocalToWorldMatrix, out var toModel);
         var builder = new MeshBuilder();
+        var full = Merge(parts, StandInPixels, across, toModel, builder, name);
+        var finer = full;
+        for (float pixels = StandInPixels * 0.5f; pixels >= MinStandInPixels; pixels *= 0.5f)
+        {
+            var coarser = Merge(parts, pixels, across, toModel, builder, name);
+            if (coarser.TriangleCount > finer.TriangleCount * 0.9f) break;
+            finer.WithCoarser(coarser, pixels);
+            finer = coarser;
+        }
+        StandIn = full;
+        return full;
+    }
+
+    private const float MinStandInPixels = 4f;
+
+    // The parts as they would be drawn with the whole model this many pixels across.
+    private static Mesh Merge(MeshRenderer[] parts, float modelPixels, float across, in Matrix4x4 toModel, MeshBuilder builder, string name)
+    {
+        builder.Clear();
         foreach (var r in parts)
         {
             var material = r.SharedMaterial ?? RenderScene.DefaultMaterial;
             if (r.Mesh is not { VertexCount: > 0 } mesh || material.IsTransparent) continue;
-            float pixels = across > 0f ? StandInPixels * r.WorldBounds.Extents.Length() * 2f / across : 0f;
+            float pixels = across > 0f ? modelPixels * r.WorldBounds.Extents.Length() * 2f / across : 0f;
             if (pixels < r.DetailPixels) continue;
             builder.AddMesh(mesh.ForPixels(pixels), r.Transform.LocalToWorldMatrix * toModel, Seen(material));
         }
-        StandIn = builder.ToMesh(name);
-        return StandIn;
+        return builder.ToMesh(name);
     }
 
     // The diagonal of the box around every part with a mesh, in metres.

@@ -277,7 +277,7 @@ public sealed class RenderScene
         model.Far = true;
         if (!visible || pixels < MinPixels || (mask & (1 << model.GameObject.Layer)) == 0) { Culled++; return true; }
         Coarsened++;
-        Add(mesh, model.MaterialShown, world, bounds);
+        Add(mesh.ForPixels(pixels), model.MaterialShown, world, bounds);
         return true;
     }
 

@@ -49,6 +49,8 @@ public class LodGroupTests
         Assert.Equal(Cube.VertexCount, colours.Count(c => c == Color.Red));
         Assert.Equal(Cube.VertexCount, colours.Count(c => c == Color.Gray));
         Assert.True(standIn.TriangleCount < Cube.TriangleCount * 2 + Meshes.Sphere(0.5f, 24, 16).TriangleCount);
+        // Made again at half the size while that saves triangles: each coarser one has fewer.
+        for (var m = standIn; m.Coarser is { } coarser; m = coarser) Assert.True(coarser.TriangleCount < m.TriangleCount);
         // Built where the model stands, it is still around the model's own origin.
         MeshShapeTests.AssertNear(new Vector3(0.15f, 0.8f, 0f), standIn.Bounds.Center, 0.05f);
     }
@@ -71,16 +73,17 @@ public class LodGroupTests
         if (standsIn)
         {
             var group = Assert.Single(scene.Instanced);
-            Assert.Same(standIn, group.Mesh);
+            // The stand-in itself or, this far off, one of its coarser meshes.
+            Assert.Same(standIn.ForPixels(scene.PixelsAcross(group.Mesh.Bounds.Transformed(group.Transforms[0]))), group.Mesh);
             Assert.Equal(5, group.Transforms.Count);
             Assert.Empty(scene.Singles);
         }
-        else Assert.DoesNotContain(scene.Instanced, g => ReferenceEquals(g.Mesh, standIn));
+        else Assert.DoesNotContain(scene.Instanced, g => g.Mesh.Name == standIn.Name);
 
         // Full detail for comparing pictures: the parts, always.
         scene.LevelOfDetail = false;
         scene.Gather(host.World, 1280, 720);
-        Assert.DoesNotContain(scene.Instanced, g => ReferenceEquals(g.Mesh, standIn));
+        Assert.DoesNotContain(scene.Instanced, g => g.Mesh.Name == standIn.Name);
         Assert.Equal(20, scene.Instanced.Sum(g => g.Transforms.Count) + scene.Singles.Count);
     }
 
@@ -93,7 +96,7 @@ public class LodGroupTests
         model.Transform.Position = new Vector3(0, 0, 300);
         var scene = new RenderScene();
         scene.Gather(host.World, 1280, 720);
-        Assert.Same(model.GetComponent<LodGroup>()!.StandIn, Assert.Single(scene.Singles).Mesh);
+        Assert.Equal(model.GetComponent<LodGroup>()!.StandIn!.Name, Assert.Single(scene.Singles).Mesh.Name);
 
         model.GetComponent<LodGroup>()!.Enabled = false;
         scene.Gather(host.World, 1280, 720);
