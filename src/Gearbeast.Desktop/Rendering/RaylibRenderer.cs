@@ -49,6 +49,9 @@ internal sealed partial class RaylibRenderer : IDisposable
         if (!_lit.Valid || !_instanced.Valid) logTo?.Log.Error("a lit shader did not compile; surfaces may draw flat");
     }
 
+    /// <summary>The sky drawn behind the solid surfaces.</summary>
+    internal SkyDome Sky => _sky;
+
     /// <summary>The gatherer reused every frame.</summary>
     internal RenderScene Scene { get; } = new();
 

@@ -8,7 +8,8 @@ namespace Gearbeast.Desktop.Rendering;
 /// The sky: a sphere around the camera at the far plane, drawn after the solid surfaces so it only
 /// fills what they left open, coloured per vertex by the direction looked in (zenith, horizon, below
 /// the horizon) with a broad glow toward the sun, and the sun's disc as a small quad of its own, so
-/// the software rasteriser spends almost nothing per sky pixel.
+/// the software rasteriser spends almost nothing per sky pixel; only the parts of the sphere in view
+/// are drawn (<see cref="SkySectors"/>).
 /// </summary>
 internal sealed class SkyDome : IDisposable
 {
@@ -18,7 +19,10 @@ internal sealed class SkyDome : IDisposable
     private readonly Shader _shader;
     private readonly Shader _sun;
     private readonly int _top, _horizon, _ground, _lightDir, _lightColor, _sunColor;
-    private readonly Raylib_cs.Mesh _mesh;
+    private readonly SkySectors _sectors;
+
+    /// <summary>The pieces of the sphere, drawn as far as they are in view.</summary>
+    internal SkySectors Sectors => _sectors;
     private Raylib_cs.Material _material;
 
     internal SkyDome()
@@ -32,7 +36,9 @@ internal sealed class SkyDome : IDisposable
         _sun = Raylib.LoadShaderFromMemory(ShaderSources.SunVertex, ShaderSources.SunFragment);
         _sunColor = Raylib.GetShaderLocation(_sun, "lightColor");
         // Fine enough that the gradient, worked out per vertex, shows no facets near the horizon.
-        _mesh = Raylib.GenMeshSphere(1f, 64, 48);
+        var sphere = Raylib.GenMeshSphere(1f, 64, 48);
+        _sectors = new SkySectors(sphere);
+        Raylib.UnloadMesh(sphere);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
     }
@@ -53,7 +59,7 @@ internal sealed class SkyDome : IDisposable
         var world = Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(scene.CameraPosition);
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        Raylib.DrawMesh(_mesh, _material, Matrix4x4.Transpose(world));
+        _sectors.Draw(_material, world, new Frustum(scene.View * scene.Projection));
         if (light is not null) DrawSun(scene, toLight * radius, radius * SunReach, lightColor);
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
@@ -89,7 +95,7 @@ internal sealed class SkyDome : IDisposable
 
     public void Dispose()
     {
-        Raylib.UnloadMesh(_mesh);
+        _sectors.Dispose();
         Raylib.UnloadShader(_shader);
         Raylib.UnloadShader(_sun);
     }
