@@ -165,7 +165,7 @@ public partial class MyGameManager
     public void btn_Done()
     {
         if (pausePanel != null && pausePanel!.ActiveInHierarchy) return;
-        if (_introducing) Log.Info($"level {curlevel} under way");
+        if (_introducing) Log.Info(gameMode == 1 ? "free mode under way" : $"level {curlevel} under way");
         _introducing = false;
         Show(InstructionPanel, false);
         Show(RobotToLionButton, true);
