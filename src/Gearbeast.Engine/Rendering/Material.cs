@@ -34,28 +34,28 @@ public sealed class Material
     public Color Color
     {
         get => _color;
-        set { _color = value; Version++; }
+        set { if (_color == value) return; _color = value; Version++; }
     }
 
     /// <summary>Light given off by the surface itself, added after lighting; black for none.</summary>
     public Color Emission
     {
         get => _emission;
-        set { _emission = value; Version++; }
+        set { if (_emission == value) return; _emission = value; Version++; }
     }
 
     /// <summary>0 for matte, 1 for a tight bright highlight.</summary>
     public float Smoothness
     {
         get => _smoothness;
-        set { _smoothness = value; Version++; }
+        set { if (_smoothness == value) return; _smoothness = value; Version++; }
     }
 
     /// <summary>When true the surface shows its colour as is, without light, shade or fog.</summary>
     public bool Unlit
     {
         get => _unlit;
-        set { _unlit = value; Version++; }
+        set { if (_unlit == value) return; _unlit = value; Version++; }
     }
 
     /// <summary>
@@ -65,12 +65,13 @@ public sealed class Material
     public object? Texture
     {
         get => _texture;
-        set { _texture = value; Version++; }
+        set { if (ReferenceEquals(_texture, value)) return; _texture = value; Version++; }
     }
 
     /// <summary>
-    /// Goes up whenever the colour, glow, shininess, unlit switch or texture changes: scenery that
-    /// has this material's colour merged into its vertices is merged again.
+    /// Goes up whenever the colour, glow, shininess, unlit switch or texture changes (setting the value
+    /// it already has is no change): scenery that has this material's colour merged into its vertices
+    /// is merged again, so code that sets a colour every frame must not make that happen every frame.
     /// </summary>
     internal int Version { get; private set; }
 
