@@ -16,7 +16,7 @@ public sealed partial class ObjectRegistry
     private List<Component> _pendingWake = new(WakeRoom);
     // The list a finished batch wakes from, handed back for the next batch (a copy is made every shot).
     // Lists for batches begun while waking (a woken shot fires its own copies), ready from the start.
-    private readonly Stack<List<Component>> _spareWakes = new(new[] { new List<Component>(WakeRoom), new List<Component>(WakeRoom), new List<Component>(WakeRoom) });
+    private readonly Stack<List<Component>> _spareWakes = Ready<Component>(3, WakeRoom);
     private readonly List<List<GameObject>> _changedScratch = new();
     private readonly List<List<Component>> _componentScratch = new();
     private int _refreshDepth;
@@ -92,7 +92,7 @@ public sealed partial class ObjectRegistry
     /// </summary>
     internal void MakeRoomForTag(string tag, int more)
     {
-        if (!_byTag.TryGetValue(tag, out var list)) _byTag[tag] = list = new List<GameObject>();
+        var list = TagList(tag);
         int room = _prewarmedByTag.GetValueOrDefault(tag) + more;
         _prewarmedByTag[tag] = room;
         list.EnsureCapacity(list.Count + room);
@@ -103,10 +103,12 @@ public sealed partial class ObjectRegistry
     /// <summary>Forgets the copies made ahead of play: they go with their scene's pools.</summary>
     internal void ForgetPrewarmedRoom() => _prewarmedByTag.Clear();
 
-    private void AddToTag(GameObject go, string tag)
+    private void AddToTag(GameObject go, string tag) => TagList(tag).Add(go);
+
+    private List<GameObject> TagList(string tag)
     {
         if (!_byTag.TryGetValue(tag, out var list)) _byTag[tag] = list = new List<GameObject>();
-        list.Add(go);
+        return list;
     }
 
     internal void OnComponentAdded(Component c)
@@ -344,13 +346,13 @@ public sealed partial class ObjectRegistry
     // not make them.
     private const int SnapshotsReady = 16;
     private const int SnapshotRoom = 32;
-    private readonly Stack<List<Component>> _componentSnapshots = Ready<Component>();
-    private readonly Stack<List<Transform>> _childSnapshots = Ready<Transform>();
+    private readonly Stack<List<Component>> _componentSnapshots = Ready<Component>(SnapshotsReady, SnapshotRoom);
+    private readonly Stack<List<Transform>> _childSnapshots = Ready<Transform>(SnapshotsReady, SnapshotRoom);
 
-    private static Stack<List<T>> Ready<T>()
+    private static Stack<List<T>> Ready<T>(int lists, int room)
     {
-        var stack = new Stack<List<T>>(SnapshotsReady);
-        for (int i = 0; i < SnapshotsReady; i++) stack.Push(new List<T>(SnapshotRoom));
+        var stack = new Stack<List<T>>(lists);
+        for (int i = 0; i < lists; i++) stack.Push(new List<T>(room));
         return stack;
     }
 

@@ -18,7 +18,7 @@ internal static class MapSprites
     internal static Sprite Arrow(float yaw)
     {
         int step = ((int)MathF.Round(yaw / (360f / Steps)) % Steps + Steps) % Steps;
-        return Arrows[step] ??= Draw(step * (360f / Steps));
+        return At(step);
     }
 
     /// <summary>
@@ -27,8 +27,10 @@ internal static class MapSprites
     /// </summary>
     internal static void DrawAll()
     {
-        for (int step = 0; step < Steps; step++) Arrows[step] ??= Draw(step * (360f / Steps));
+        for (int step = 0; step < Steps; step++) At(step);
     }
+
+    private static Sprite At(int step) => Arrows[step] ??= Draw(step * (360f / Steps));
 
     private static Sprite Draw(float yaw)
     {
