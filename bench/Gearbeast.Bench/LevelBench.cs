@@ -132,9 +132,11 @@ public static class LevelBench
         GC.Collect();
         float startTime = host.World.Time.Time;
         int startFrame = host.World.Time.FrameCount;
+        // The clocks are made before the count begins, so the count holds the game's bytes alone.
+        var watch = new Stopwatch();
         long before = GC.GetAllocatedBytesForCurrentThread();
         sampler?.Begin();
-        var watch = Stopwatch.StartNew();
+        watch.Start();
         Run(host, FramesUntil(host, playStart, WarmSeconds + measuredSeconds));
         watch.Stop();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -185,16 +187,19 @@ public static class LevelBench
     }
 
     // The hero is kept alive so the level runs the whole minute under fire; returns the slowest frame in microseconds.
+    // One clock for every frame of every pass, made once: a clock made for each run would be counted
+    // among the bytes the level allocates.
+    private static readonly Stopwatch FrameWatch = new();
+
     private static double Run(HeadlessHost host, int frames)
     {
         double slowest = 0;
-        var watch = new Stopwatch();
         for (int i = 0; i < frames; i++)
         {
             MyGameManager.PlayerHealth = 100_000;
-            watch.Restart();
+            FrameWatch.Restart();
             host.Step();
-            slowest = Math.Max(slowest, watch.Elapsed.TotalMilliseconds * 1000);
+            slowest = Math.Max(slowest, FrameWatch.Elapsed.TotalMilliseconds * 1000);
         }
         return slowest;
     }

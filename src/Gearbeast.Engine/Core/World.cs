@@ -10,7 +10,9 @@ namespace Gearbeast.Engine.Core;
 public sealed class World
 {
     private readonly List<IWorldSystem> _systems = new();
-    private readonly List<(EngineObject Target, double Due)> _destroyQueue = new();
+    // With room for a fight's worth of timed destroys (every shot's sparks and trail wait in it), so
+    // a fight busier than any before does not grow it in the middle of play.
+    private readonly List<(EngineObject Target, double Due)> _destroyQueue = new(256);
     private readonly Dictionary<Type, object> _services = new();
 
     /// <summary>Creates an empty world.</summary>

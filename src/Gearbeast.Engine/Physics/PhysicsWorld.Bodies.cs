@@ -190,6 +190,7 @@ public sealed partial class PhysicsWorld
     internal void Prepare(Collider c)
     {
         if (c.Registered || !c.Describe(out _, out _)) return;
+        MakeRoomFor(c);
         var rb = c is CharacterController ? null : RigidbodyAbove(c.Transform);
         if (rb is null)
         {

@@ -13,6 +13,20 @@ public sealed partial class PhysicsWorld
 
     private readonly List<Collider>[] _byLayer = NewLayerLists();
 
+    // Colliders of copies made ahead of play, per layer and among triggers: each may register at
+    // once when its copies come out of their pool, so the lists keep room for all of them.
+    private readonly int[] _preparedOnLayer = new int[32];
+    private int _preparedTriggers;
+
+    /// <summary>Makes room for a collider of a copy made ahead of play in the lists it will join.</summary>
+    private void MakeRoomFor(Collider c)
+    {
+        int layer = c.GameObject.Layer;
+        var list = _byLayer[layer];
+        list.EnsureCapacity(list.Count + ++_preparedOnLayer[layer]);
+        if (c.IsTrigger) _triggers.EnsureCapacity(_triggers.Count + ++_preparedTriggers);
+    }
+
     private static List<Collider>[] NewLayerLists()
     {
         var lists = new List<Collider>[32];

@@ -20,7 +20,8 @@ public sealed partial class PhysicsWorld : IWorldSystem
     private readonly List<Collider> _ownBodies = new();
     private readonly List<Collider> _triggers = new();
     private readonly List<Rigidbody> _bodies = new();
-    private readonly HashSet<long> _ignoredPairs = new();
+    // Each shot in flight ignores its shooter's colliders; room for a busy fight's worth of them.
+    private readonly HashSet<long> _ignoredPairs = new(128);
     private readonly List<RigidBodyShape> _shapeScratch = new();
     private int _nextColliderId;
     private int _step;
@@ -31,6 +32,7 @@ public sealed partial class PhysicsWorld : IWorldSystem
         // The regular solver takes its contacts in an order that can differ from one process to the
         // next, so the same input could play out differently twice; this one repeats exactly.
         _jitter = new Jitter2.World { SolveMode = Jitter2.SolveMode.Deterministic };
+        JitterRoom.For(_jitter);
         _contacts = new ContactTracker(world.Log);
         _jitter.BroadPhaseFilter = new PairFilter(this);
         _jitter.NarrowPhaseFilter = new ContactFilter(_contacts, _jitter.NarrowPhaseFilter);

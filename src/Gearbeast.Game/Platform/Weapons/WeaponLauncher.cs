@@ -45,7 +45,8 @@ public sealed class WeaponLauncher : Behaviour
     private float _reloadEnds = -1f;
     private int _muzzle;
     private readonly List<GameObject> _candidates = new(EnemyRoom.Lists);
-    private readonly List<DamageBase> _damages = new();
+    // With room from the start: a robot brought in during a fight would otherwise grow it at its first shot.
+    private readonly List<DamageBase> _damages = new(4);
 
     /// <summary>True while the magazine is being refilled.</summary>
     public bool Reloading => _reloadEnds >= 0f;
