@@ -55,7 +55,11 @@ public static class LevelBench
         }
         if (args?.Contains("--all") != true) return;
         for (int level = 1; level <= GameplayLevels.Count; level++)
-            output.WriteLine($"level {level}: slowest frame of the first {WarmSeconds:F0} s {Measure(level, 0).SlowestStartMs:F1} ms");
+        {
+            var pass = Measure(level, MeasuredSeconds);
+            output.WriteLine($"level {level}: slowest frame of the first {WarmSeconds:F0} s {pass.SlowestStartMs:F1} ms; " +
+                $"{pass.BytesPerFrame:F1} bytes/frame ({pass.BytesPerFrame * pass.Frames:F0} bytes in all) in the {MeasuredSeconds:F0} s after");
+        }
     }
 
     // With --allocs [seconds]: the busiest level's steady frames, with the types allocated counted
