@@ -5,7 +5,8 @@ namespace Gearbeast.Engine.Effects;
 /// <summary>The particle systems of a world that are enabled right now: they enter on OnEnable and leave on OnDisable.</summary>
 internal sealed class ParticleRegistry
 {
-    internal readonly List<ParticleSystem> Systems = new();
+    // Room for every effect a busy fight has going at once (each wreck brings several).
+    internal readonly List<ParticleSystem> Systems = new(512);
 
     internal static ParticleRegistry Of(World world)
     {

@@ -202,19 +202,6 @@ public sealed partial class PhysicsWorld
         c.ShapesFor(_shapeScratch, offset, rotation, c.Transform.LossyScale);
     }
 
-    /// <summary>
-    /// Keeps a body waiting for the rigidbody of a copy made ahead of play, and room for it among the
-    /// moving bodies, which it joins when its copy comes out of the pool.
-    /// </summary>
-    internal void Prepare(Rigidbody rb)
-    {
-        if (rb.Body is not null) return;
-        ReserveBodies(1);
-        _bodies.EnsureCapacity(_bodies.Count + ++_preparedRigidbodies);
-    }
-
-    private int _preparedRigidbodies;
-
     private static Rigidbody? RigidbodyAbove(Transform? t)
     {
         for (; t is not null; t = t.Parent)

@@ -13,8 +13,9 @@ namespace Gearbeast.Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld
 {
-    private readonly List<Rigidbody> _moved = new();
-    private readonly List<Rigidbody> _blended = new();
+    // As much room as the list of moving bodies, for the step when every one of them moves.
+    private readonly List<Rigidbody> _moved = new(1024);
+    private readonly List<Rigidbody> _blended = new(1024);
     private readonly List<(Transform Camera, Vector3 Exact)> _carried = new();
     private readonly HashSet<Transform> _glideMovers = new();
     private readonly List<(Transform Moved, Vector3 LocalPosition, Quaternion LocalRotation)> _blendedMovers = new();

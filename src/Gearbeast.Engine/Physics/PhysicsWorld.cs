@@ -19,7 +19,9 @@ public sealed partial class PhysicsWorld : IWorldSystem
     private readonly ContactTracker _contacts;
     private readonly List<Collider> _ownBodies = new();
     private readonly List<Collider> _triggers = new();
-    private readonly List<Rigidbody> _bodies = new();
+    // Room for the moving bodies of a busy level at its height (robots, wrecks, shots, crates and
+    // traffic come and go), so a fight busier than before does not grow it in the middle of play.
+    private readonly List<Rigidbody> _bodies = new(1024);
     // Each shot in flight ignores its shooter's colliders; room for a busy fight's worth of them.
     private readonly HashSet<long> _ignoredPairs = new(128);
     private readonly List<RigidBodyShape> _shapeScratch = new();

@@ -206,7 +206,7 @@ public sealed partial class Rigidbody : Behaviour
     /// <summary>Takes the body out; its colliders stay as static colliders while they are enabled.</summary>
     protected override void OnDisable() => PhysicsWorld.Of(World).Unregister(this);
 
-    internal override void OnPrewarmed() => PhysicsWorld.Of(World).Prepare(this);
+    internal override void OnPrewarmed() => PhysicsWorld.Of(World).ReserveBodies(1);
 
     internal void KeepVelocities()
     {
