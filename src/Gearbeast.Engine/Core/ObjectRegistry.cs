@@ -481,13 +481,20 @@ public sealed partial class ObjectRegistry
     public T[] FindObjectsOfType<T>() where T : class
     {
         var results = new List<T>();
+        FindObjectsOfType(results);
+        return results.ToArray();
+    }
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) with every enabled component of type T on active objects; allocates nothing once the list has room.</summary>
+    public void FindObjectsOfType<T>(List<T> results) where T : class
+    {
+        results.Clear();
         foreach (var o in _objects)
         {
             if (o is null || !o.ActiveInWorldCache) continue;
             foreach (var c in o.ComponentList)
                 if (c is T t && (c is not Behaviour b || b.Enabled)) results.Add(t);
         }
-        return results.ToArray();
     }
 
     internal void ForEachLive(Action<GameObject> action)

@@ -10,7 +10,9 @@ public sealed partial class CharacterController
 
     private enum Pass { Up, Side, Down }
 
-    [NotCloned] private ControllerColliderHit[] _hits = Array.Empty<ControllerColliderHit>();
+    // Records for more hits than one move makes (up, a few slides, down), made with the controller:
+    // a walker's first move into a corner would otherwise make them in the middle of play.
+    [NotCloned] private ControllerColliderHit[] _hits = NewHitRecords(4 * MaxSlides);
     [NotCloned] private int _hitCount;
 
     /// <summary>
@@ -48,6 +50,13 @@ public sealed partial class CharacterController
     }
 
     private bool Walkable(Vector3 normal) => normal.Y >= MathF.Cos(SlopeLimit * GameMath.Deg2Rad) - 1e-4f;
+
+    private static ControllerColliderHit[] NewHitRecords(int count)
+    {
+        var records = new ControllerColliderHit[count];
+        for (int i = 0; i < count; i++) records[i] = new ControllerColliderHit();
+        return records;
+    }
 
     private void RecordHit(in SweepHit hit, Vector3 direction, float travel)
     {

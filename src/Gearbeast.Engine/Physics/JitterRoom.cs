@@ -33,6 +33,7 @@ internal static class JitterRoom
     private const int ContactsAtOnce = 256;
     private const int GroupsAtOnce = 256;
     private const int TreeNodesFreed = 1024;
+    private const int BagRoom = 64;
 
     // Contact records are found through a dictionary split into parts by hash; each part starts
     // empty and grows at its first few contacts.
@@ -91,6 +92,10 @@ internal static class JitterRoom
             SetCapacity(Field(world, "dispatchArbiters"), GroupsAtOnce);
             ((Stack<(Island, bool)>)Field(world, "inactivateIslands")).EnsureCapacity(GroupsAtOnce);
             ((Stack<int>)Field(world.DynamicTree, "freeNodes")).EnsureCapacity(TreeNodesFreed);
+            SetCapacity(Field(world.DynamicTree, "tempList"), GroupsAtOnce);
+            Widen(Field(world, "deferredArbiters"), BagRoom);
+            Widen(Field(world, "brokenArbiters"), BagRoom);
+            Widen(Field(world.DynamicTree, "movedProxies"), GroupsAtOnce);
         }
         catch (Exception e) when (e is MissingFieldException or InvalidCastException)
         {
@@ -109,6 +114,15 @@ internal static class JitterRoom
 
     private static object Field(object owner, string name) =>
         owner.GetType().GetField(name, Own)?.GetValue(owner) ?? throw new MissingFieldException(owner.GetType().Name, name);
+
+    // Jitter2's own bags start with room for four and double as they fill; a bag made just now is
+    // empty, so its store can be swapped for a wider one.
+    private static void Widen(object bag, int room)
+    {
+        var store = bag.GetType().GetField("array", Own) ?? throw new MissingFieldException(bag.GetType().Name, "array");
+        var items = (Array)store.GetValue(bag)!;
+        if (items.Length < room) store.SetValue(bag, Array.CreateInstance(items.GetType().GetElementType()!, room));
+    }
 
     // Some of the world's lists hold Jitter2's private entry types, so they are sized through their
     // Capacity property rather than by type.

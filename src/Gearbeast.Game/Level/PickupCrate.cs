@@ -23,6 +23,7 @@ public sealed class PickupCrate : Behaviour
 
     private static readonly string[] HeroTags = { "Player", "FlyCar" };
     private readonly List<GameObject> _heroes = new();
+    private readonly List<WeaponLauncher> _launchers = new();
 
     protected override void Update()
     {
@@ -50,12 +51,14 @@ public sealed class PickupCrate : Behaviour
                 MyGameManager.PlayerHealth = Math.Min(FullHealth, MyGameManager.PlayerHealth + HealthGiven);
                 break;
             case PickupKind.Rockets:
-                foreach (var launcher in HeroRoot(hero).GetComponentsInChildren<WeaponLauncher>())
+                HeroRoot(hero).GetComponentsInChildren(_launchers);
+                foreach (var launcher in _launchers)
                     if (!launcher.InfinityAmmo) launcher.Refill();
+                _launchers.Clear();
                 break;
         }
         if (Sound is not null) AudioSource.PlayClipAtPoint(World, Sound, Transform.Position);
-        Log.Debug($"picked up {Kind}");
+        if (Log.DebugEnabled) Log.Debug($"picked up {Kind}");
         Destroy(GameObject);
     }
 

@@ -45,7 +45,7 @@ public sealed class MiniMap : Behaviour
     private RectLayout? _pictureLayout;
     private readonly List<Image> _blips = new();
     private readonly List<GameObject> _found = new(EnemyRoom.Lists);
-    private readonly List<MapArea> _areas = new();
+    private readonly List<MapArea> _areas = new(8);
 
     /// <summary>Blips showing in the last frame, for the tests and the curious.</summary>
     public int BlipsShown { get; private set; }
@@ -71,7 +71,13 @@ public sealed class MiniMap : Behaviour
         if (Picture is not null) Picture.Texture = _view?.Texture ?? _painter.Texture;
         _markerImage = Marker?.GetComponent<Image>();
         _pictureLayout = Picture?.GetComponent<RectLayout>();
+        // Blips for a crowded fight, made hidden at the start: a wave bigger than any before
+        // would otherwise make new ones in the middle of play.
+        for (int i = _blips.Count; i < BlipsAhead; i++) Blip(i);
+        HideBlipsFrom(0);
     }
+
+    private const int BlipsAhead = 48;
 
     protected override void LateUpdate()
     {
@@ -95,11 +101,11 @@ public sealed class MiniMap : Behaviour
     {
         var current = _painter!.Area;
         if (current != null && current!.IsActiveAndEnabled && current.Covers(p)) return current;
-        // Only when the hero walks off the map or the area changes: a search that allocates.
-        _areas.Clear();
-        foreach (var a in World.FindObjectsOfType<MapArea>())
-            if (a.IsActiveAndEnabled && a.Covers(p)) _areas.Add(a);
-        return _areas.Count > 0 ? _areas[0] : null;
+        // Only when the hero walks off the map or the area changes.
+        World.Objects.FindObjectsOfType(_areas);
+        foreach (var a in _areas)
+            if (a.IsActiveAndEnabled && a.Covers(p)) return a;
+        return null;
     }
 
     private void PlaceMarker(MapArea area)
