@@ -20,7 +20,7 @@ internal static class JitterRoom
     internal const int Contacts = 7;
 
     /// <summary>Other moving bodies a moving body can be touching before its list must grow.</summary>
-    internal const int Connections = 4;
+    internal const int Connections = 8;
 
     /// <summary>Bodies a group of touching bodies holds before its set must grow.</summary>
     internal const int GroupBodies = 7;
@@ -90,6 +90,7 @@ internal static class JitterRoom
             SetCapacity(Field(world, "sortedContacts"), ContactsAtOnce);
             SetCapacity(Field(world, "islandRanges"), GroupsAtOnce);
             SetCapacity(Field(world, "dispatchArbiters"), GroupsAtOnce);
+            SetCapacity(Field(world, "retiredArbiters"), BagRoom);
             ((Stack<(Island, bool)>)Field(world, "inactivateIslands")).EnsureCapacity(GroupsAtOnce);
             ((Stack<int>)Field(world.DynamicTree, "freeNodes")).EnsureCapacity(TreeNodesFreed);
             SetCapacity(Field(world.DynamicTree, "tempList"), GroupsAtOnce);

@@ -35,6 +35,7 @@ public sealed partial class PhysicsWorld : IWorldSystem
         // next, so the same input could play out differently twice; this one repeats exactly.
         _jitter = new Jitter2.World { SolveMode = Jitter2.SolveMode.Deterministic };
         JitterRoom.For(_jitter);
+        MakeForgetMatch();
         _contacts = new ContactTracker(world.Log);
         _jitter.BroadPhaseFilter = new PairFilter(this);
         _jitter.NarrowPhaseFilter = new ContactFilter(_contacts, _jitter.NarrowPhaseFilter);
@@ -105,7 +106,9 @@ public sealed partial class PhysicsWorld : IWorldSystem
     {
         if (!c.HasIgnoredPairs || c.Id == 0) return;
         _forgetId = c.Id;
-        _forgetMatch ??= k => (int)(k >> 32) == _forgetId || (int)(k & 0xffffffff) == _forgetId;
-        _ignoredPairs.RemoveWhere(_forgetMatch);
+        _ignoredPairs.RemoveWhere(_forgetMatch!);
     }
+
+    // Made with the world, not at the first shot that goes out in a level.
+    private void MakeForgetMatch() => _forgetMatch = k => (int)(k >> 32) == _forgetId || (int)(k & 0xffffffff) == _forgetId;
 }
