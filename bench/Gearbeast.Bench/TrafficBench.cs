@@ -111,6 +111,9 @@ internal static class TrafficBench
     private static void WholeLevel()
     {
         int level = Array.IndexOf(GameplayLevels.Challenge, TrafficLayout.Busiest) + 1;
+        // As the game does behind its splash: without it, the first contact of each kind of object
+        // looks its callbacks up in the middle of the timed frames.
+        CodeWarmup.Start(CancellationToken.None, GameMessages.All, typeof(GameScenes).Assembly, typeof(World).Assembly, typeof(Jitter2.World).Assembly).Wait();
         using var host = new HeadlessHost(seed: 5);
         KeyValueStore.Current = host.Store;
         var prefs = Preferences.Instance;
@@ -124,9 +127,10 @@ internal static class TrafficBench
         MyGameManager.Instance!.btn_Done();
         Frames(host, 300);
         GC.Collect();
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
         int frames = 60 * 20;
-        var clock = Stopwatch.StartNew();
+        var clock = new Stopwatch();
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        clock.Start();
         Frames(host, frames);
         clock.Stop();
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;

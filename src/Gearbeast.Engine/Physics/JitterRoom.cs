@@ -26,9 +26,10 @@ internal static class JitterRoom
     internal const int GroupBodies = 7;
 
     // A busy street fight has about 550 bodies, each its own group while it touches nothing, and
-    // rarely more than a dozen contacts at once; the room below leaves a wide margin over that for
-    // about 40 KB a world. Kept contact records cost 40 bytes each, kept groups about 300.
-    private const int SpareContactRecords = 64;
+    // rarely more than a dozen contacts at once; a wave of wrecks in traffic throws a couple of
+    // hundred pieces about. The room below covers both for about 50 KB a world. Kept contact
+    // records cost 40 bytes each, kept groups about 300.
+    private const int SpareContactRecords = 256;
     private const int SpareGroups = 64;
     private const int ContactsAtOnce = 256;
     private const int GroupsAtOnce = 256;
