@@ -27,7 +27,7 @@ internal sealed class ContactTracker(Logger log)
     private readonly Stack<ContactPair> _pool = new(Room);
     // Pairs made ready, callback arguments and all, at a world's first contact (its level's start):
     // new pairs in play, wreckage landing or a volley arriving, then come from the pool.
-    private const int Ready = 256;
+    private const int Ready = 128;
     private bool _filled;
     private int _step;
 
