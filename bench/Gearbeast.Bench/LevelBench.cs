@@ -26,7 +26,8 @@ public static class LevelBench
 
     /// <summary>
     /// Runs level 1 and the busiest level of the table (the most enemies), three passes each, and writes
-    /// the median of each figure; with <c>--all</c> also the slowest of the first five seconds of every level.
+    /// the median of each figure; with <c>--all</c> also, for every level in one pass, the slowest of its first five
+    /// seconds and what its next minute allocates.
     /// </summary>
     public static void Run(TextWriter? output = null, IReadOnlyList<string>? args = null)
     {
