@@ -46,6 +46,7 @@ internal static partial class Program
             Console.WriteLine($"  empty sky     {empty.Times}");
             Console.WriteLine($"  level {level,-7} {played.Times}");
             Console.WriteLine($"  level {level,-7} {played.Counts}");
+            Console.WriteLine($"  level {level,-7} {played.Scale}");
             Console.WriteLine($"  empty sky     {empty.Parts}");
             Console.WriteLine($"  level {level,-7} {played.Parts}");
             if (start.Started) return 0;
@@ -55,7 +56,7 @@ internal static partial class Program
         finally { folder.Delete(recursive: true); }
     }
 
-    private static (string Times, string Counts, string Parts) Play(string game, string scene, List<string> common)
+    private static (string Times, string Counts, string Parts, string Scale) Play(string game, string scene, List<string> common)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(game);
@@ -69,8 +70,10 @@ internal static partial class Program
         var times = TimesLine().Match(output);
         var counts = CountsLine().Match(output);
         var parts = PartsLine().Match(output);
+        var scale = ScaleLine().Match(output);
         if (!times.Success) throw new InvalidOperationException($"{scene}: no frame report (exit {process.ExitCode}): {err.Result}");
-        return (times.Groups[1].Value, counts.Success ? counts.Groups[1].Value : "", parts.Success ? parts.Groups[1].Value : "");
+        return (times.Groups[1].Value, counts.Success ? counts.Groups[1].Value : "", parts.Success ? parts.Groups[1].Value : "",
+            scale.Success ? scale.Groups[1].Value : "");
     }
 
     // The game's Release build, found from this benchmark's place in the repository.
@@ -89,6 +92,9 @@ internal static partial class Program
 
     [GeneratedRegex("^frame parts (.*)$", RegexOptions.Multiline)]
     private static partial Regex PartsLine();
+
+    [GeneratedRegex("^(picture scale: .*)$", RegexOptions.Multiline)]
+    private static partial Regex ScaleLine();
 
     [GeneratedRegex("^per frame \\(median\\): (.*)$", RegexOptions.Multiline)]
     private static partial Regex CountsLine();

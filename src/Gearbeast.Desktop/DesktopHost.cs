@@ -34,6 +34,8 @@ internal sealed class DesktopHost
     private readonly WindowSettings _window = new();
     private readonly FrameCounts _counts = new();
     private readonly FrameParts _parts = new();
+    private readonly RenderScale _scale = new();
+    private bool _scaleAdapts;
     private readonly HttpWebClient _web;
 
     private DesktopHost(DesktopOptions options, string dataFolder, Logger log, DataFolderLock folderLock, KeyValueStore store, World world, HttpWebClient web)
@@ -157,6 +159,7 @@ internal sealed class DesktopHost
             stdout.WriteLine(_times.Report());
             stdout.WriteLine(_counts.Report(_options.Width * _options.Height));
             stdout.WriteLine(_parts.Report());
+            stdout.WriteLine(_counts.ScaleReport());
         }
         return exitCode;
     }
@@ -196,16 +199,19 @@ internal sealed class DesktopHost
             last = now;
             if (frame > 2) _times.Add(measured * 1000.0);
             _parts.BeginFrame();
+            long frameStart = Stopwatch.GetTimestamp();
 
             input.Poll(World, frame);
             double delta = driver.Begin(measured, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Raylib.GetWindowScaleDPI().X);
             var tier = GraphicsQuality.TierOf(app.QualityLevel);
             particles.AllParticles = GraphicsQuality.AllParticles(tier);
             renderer.AntiAliasing = smoothing.For(tier);
+            bool adaptive = ScalePicture(renderer, tier, smoothing.Software);
             lastFrame = (_options.Frames is int n && frame >= n) || (_options.Seconds is int s && now >= s);
             Raylib.BeginDrawing();
             FrameLoop.Run(World, delta, draw);
             _parts.BeginPresent();
+            if (adaptive) Judge(frameStart);
             Raylib.EndDrawing();
             if (frame > 2) _parts.EndFrame();
             pointer.Apply(World);
@@ -225,6 +231,29 @@ internal sealed class DesktopHost
     {
         var scene = renderer.Scene;
         _counts.Add(renderer.DrawCalls, renderer.Triangles, scene.Culled + scene.CulledBatches, scene.Coarsened, renderer.PixelsShaded, tier, renderer.AntiAliasingInForce);
+        _counts.AddScale(renderer.ScaleInForce, PinnedScale is not null ? "pinned" : _scaleAdapts ? "chosen from the frame times" : "full size at this setting");
+    }
+
+    // A screenshot shows the picture at full size unless the command line asks for another.
+    private float? PinnedScale => _options.RenderScale ?? (_options.ScreenshotPath is not null ? 1f : null);
+
+    /// <summary>
+    /// Sets the 3D picture's scale for this frame: pinned, chosen from the recent frames where the
+    /// setting and the renderer call for it, else full size. True when chosen.
+    /// </summary>
+    private bool ScalePicture(RaylibRenderer renderer, QualityTier tier, bool software)
+    {
+        _scaleAdapts = PinnedScale is null && GraphicsQuality.ScalesPicture(tier, software) && renderer.AntiAliasing != AntiAliasing.Multisample;
+        if (!_scaleAdapts) _scale.Reset();
+        renderer.Scale = PinnedScale ?? _scale.Current;
+        return _scaleAdapts;
+    }
+
+    // The frame's own work, up to the rasteriser's last pixel and without any wait for the display, decides the next frame's scale.
+    private void Judge(long frameStart)
+    {
+        GlFinish.Now();
+        _scale.Observe(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
     }
 
     /// <summary>Saves what has been drawn so far this frame as a PNG file.</summary>

@@ -45,6 +45,9 @@ internal sealed record DesktopOptions
     /// <summary>Edge smoothing forced whatever the graphics setting, or null to follow the setting.</summary>
     public Rendering.AntiAliasing? AntiAliasing { get; init; }
 
+    /// <summary>The share of the window's size the 3D picture is drawn at, pinned; null lets a software renderer choose it from the frame times.</summary>
+    public float? RenderScale { get; init; }
+
     /// <summary>The least serious log lines written; debug chatter is off unless asked for.</summary>
     public Engine.Core.LogLevel LogLevel { get; init; } = Engine.Core.LogLevel.Info;
 

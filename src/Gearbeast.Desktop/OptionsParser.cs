@@ -72,6 +72,7 @@ internal static class OptionsParser
         Bind(OptionKinds.Flag("--frame-report", "print frame-time percentiles on exit"), (o, _) => o with { FrameReport = true }),
         Bind(OptionKinds.Flag("--no-msaa", "never multisample, even at the high graphics setting on a GPU"), (o, _) => o with { Multisampling = false }),
         Bind(OptionKinds.Valued<Rendering.AntiAliasing>("--antialiasing", "MODE", "smooth edges with none, post (a post-process pass) or msaa, whatever the graphics setting", ReadAntiAliasing), (o, v) => o with { AntiAliasing = v }),
+        Bind(OptionKinds.Valued<float>("--render-scale", "S", "draw the 3D picture at S (0.5 to 1) of the window's size, stretched over it; without it a software renderer at medium or low graphics chooses from the frame times (a screenshot: full size)", ReadRenderScale), (o, v) => o with { RenderScale = v }),
         Bind(OptionKinds.Valued<Engine.Core.LogLevel>("--log-level", "LEVEL", "write log lines from this level up: debug (every hit and contact), info (the default) or error", ReadLogLevel), (o, v) => o with { LogLevel = v }),
         Bind(OptionKinds.Whole("--seed", "N", "seed the game's random numbers, so a scripted run replays the same way", int.MinValue), (o, v) => o with { Seed = v }),
         Bind(OptionKinds.Valued<string>("--promo-url", "URL", "fetch the promotion descriptor from URL for this run (http or https)", ReadPromoUrl), (o, v) => o with { PromoUrl = v }),
@@ -103,6 +104,10 @@ internal static class OptionsParser
         "msaa" => Rendering.AntiAliasing.Multisample,
         _ => error($"--antialiasing must be none, post or msaa, not '{value}'"),
     };
+
+    private static float ReadRenderScale(string value, Func<string, float> error)
+        => float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && s >= 0.5f && s <= 1f
+            ? s : error($"--render-scale must be a number from 0.5 to 1, not '{value}'");
 
     private static Engine.Core.LogLevel ReadLogLevel(string value, Func<string, Engine.Core.LogLevel> error) => value switch
     {

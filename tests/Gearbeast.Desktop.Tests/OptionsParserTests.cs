@@ -20,7 +20,7 @@ public class OptionsParserTests
         {
             "--data-dir", "/tmp/g b", "--width=1920", "--height", "1080", "--fullscreen", "--scene", "RenderTest",
             "--screenshot", "shots/a.PNG", "--frames=12", "--input-script", "play.txt", "--frame-report", "--no-msaa", "--seed=-7",
-            "--antialiasing", "post", "--log-level=debug", "--seconds", "5",
+            "--antialiasing", "post", "--log-level=debug", "--seconds", "5", "--render-scale=0.7",
         });
         Assert.Null(error);
         Assert.Equal(new DesktopOptions
@@ -28,6 +28,7 @@ public class OptionsParserTests
             DataDir = "/tmp/g b", Width = 1920, Height = 1080, Fullscreen = true, Scene = "RenderTest",
             ScreenshotPath = "shots/a.PNG", Frames = 12, InputScript = "play.txt", FrameReport = true, Multisampling = false, Seed = -7,
             AntiAliasing = Gearbeast.Desktop.Rendering.AntiAliasing.PostProcess, Seconds = 5, LogLevel = Engine.Core.LogLevel.Debug,
+            RenderScale = 0.7f,
         }, options);
     }
 
@@ -73,6 +74,9 @@ public class OptionsParserTests
     [InlineData(new[] { "--autoplay", "--soak", "1" }, "--autoplay plays on its own")]
     [InlineData(new[] { "--headless", "--frames", "5", "--screenshot", "a.png" }, "--screenshot needs the window")]
     [InlineData(new[] { "--antialiasing", "fxaa" }, "--antialiasing must be none, post or msaa, not 'fxaa'")]
+    [InlineData(new[] { "--render-scale", "0.4" }, "--render-scale must be a number from 0.5 to 1, not '0.4'")]
+    [InlineData(new[] { "--render-scale", "1.5" }, "--render-scale must be a number from 0.5 to 1")]
+    [InlineData(new[] { "--render-scale", "half" }, "--render-scale must be a number from 0.5 to 1")]
     [InlineData(new[] { "--log-level", "verbose" }, "--log-level must be debug, info or error, not 'verbose'")]
     public void Bad_arguments_are_refused_with_a_message_naming_the_problem(string[] args, string message)
     {
@@ -87,7 +91,7 @@ public class OptionsParserTests
         Assert.True(OptionsParser.Parse(new[] { "--help" }).Options!.Help);
         Assert.True(OptionsParser.Parse(new[] { "-h" }).Options!.Help);
         Assert.True(OptionsParser.Parse(new[] { "--version" }).Options!.Version);
-        foreach (var name in new[] { "--data-dir", "--width", "--height", "--fullscreen", "--scene", "--screenshot", "--frames", "--input-script", "--frame-report", "--no-msaa", "--seed", "--antialiasing", "--seconds", "--help" })
+        foreach (var name in new[] { "--data-dir", "--width", "--height", "--fullscreen", "--scene", "--screenshot", "--frames", "--input-script", "--frame-report", "--no-msaa", "--seed", "--antialiasing", "--render-scale", "--seconds", "--help" })
             Assert.Contains(name, OptionsParser.Usage);
     }
 }

@@ -44,14 +44,26 @@ internal sealed unsafe class FxaaPass : IDisposable
             if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
             _target = Raylib.LoadRenderTexture(width, height);
             Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+            // The smoothing reads along edges; at the picture's border it must not wrap round to the far side.
+            Raylib.SetTextureWrap(_target.Texture, TextureWrap.Clamp);
         }
         Raylib.BeginTextureMode(_target);
     }
 
-    /// <summary>Copies the picture to the screen, smoothing its edges.</summary>
-    internal void End()
+    /// <summary>
+    /// Copies the picture to the screen, or into <paramref name="into"/> (a picture of the same size,
+    /// which then needs a depth buffer), smoothing its edges.
+    /// </summary>
+    internal void End(RenderTexture2D? into = null)
     {
         Raylib.EndTextureMode();
+        if (into is { } target) Raylib.BeginTextureMode(target);
+        Smooth();
+        if (into is not null) Raylib.EndTextureMode();
+    }
+
+    private void Smooth()
+    {
         if (_depthFunc == null)
         {
             Copy(_shader, _texel);

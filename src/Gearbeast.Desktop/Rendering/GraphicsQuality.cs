@@ -4,7 +4,8 @@ namespace Gearbeast.Desktop.Rendering;
 /// What each graphics setting changes on screen. The settings page sets the application's quality
 /// level: 3 and below is low, 4 medium, 5 and above high. A software renderer cannot afford
 /// multisampling, so there high smooths edges with the post-process pass instead, unless the player
-/// asked for multisampling outright.
+/// asked for multisampling outright. On a software renderer medium and low draw the 3D picture
+/// smaller while frames run close to their budget (<see cref="RenderScale"/>).
 /// </summary>
 internal static class GraphicsQuality
 {
@@ -25,6 +26,13 @@ internal static class GraphicsQuality
             _ => softwareRenderer ? AntiAliasing.PostProcess : AntiAliasing.Multisample,
         };
     }
+
+    /// <summary>
+    /// True where the 3D picture is drawn smaller while frames run close to their budget: on a
+    /// software renderer, whose cost grows with the pixels it fills, at medium and low. High keeps
+    /// the full size: whoever chose it put the picture first.
+    /// </summary>
+    internal static bool ScalesPicture(QualityTier tier, bool softwareRenderer) => softwareRenderer && tier != QualityTier.High;
 
     /// <summary>True at the settings that draw every particle.</summary>
     internal static bool AllParticles(QualityTier tier) => tier != QualityTier.Low;

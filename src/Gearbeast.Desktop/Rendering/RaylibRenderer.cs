@@ -28,6 +28,7 @@ internal sealed partial class RaylibRenderer : IDisposable
     private readonly SkyDome _sky;
     private readonly FxaaPass _fxaa;
     private readonly MultisampleTarget _multisample;
+    private readonly Upscaler _upscaler = new();
     private PixelCounter? _pixels;
     private readonly Logger? _log;
     private bool _sceneChanged;
@@ -82,6 +83,21 @@ internal sealed partial class RaylibRenderer : IDisposable
     /// <summary>What smoothed the edges of the last frame (a choice that cannot be made here falls back).</summary>
     internal AntiAliasing AntiAliasingInForce { get; private set; }
 
+    /// <summary>
+    /// The share of the window's width and height the 3D picture is drawn at from the next frame on
+    /// (stretched over the whole window; the interface is always drawn at full size). Multisampling
+    /// always draws at full size.
+    /// </summary>
+    internal float Scale { get; set; } = 1f;
+
+    /// <summary>The scale the last frame's 3D picture was drawn at.</summary>
+    internal float ScaleInForce { get; private set; } = 1f;
+
+    /// <summary>The smallest scale drawn: below it the picture is a smear.</summary>
+    internal const float MinScale = 0.25f;
+
+    private int _pictureWidth, _pictureHeight;
+
     /// <summary>Whether to count the pixels the 3D picture shades (a GPU query a frame, off by default).</summary>
     internal bool CountPixels
     {
@@ -117,9 +133,9 @@ internal sealed partial class RaylibRenderer : IDisposable
         BeginSmoothing(width, height);
         Raylib.ClearBackground(RaylibColors.From(camera.Clear == CameraClear.SolidColor ? camera.BackgroundColor : settings.SkyHorizonColor));
         _pixels?.Begin();
-        Draw3D(width, height);
+        Draw3D(_pictureWidth, _pictureHeight);
         _pixels?.End();
-        EndSmoothing();
+        EndSmoothing(width, height);
         DrawOverlays(world, width, height);
         AfterSceneChange();
     }
@@ -135,8 +151,9 @@ internal sealed partial class RaylibRenderer : IDisposable
         if (released > 0) _log?.Info($"let go of {released} GPU meshes, textures and font atlases of the last scene");
     }
 
-    // The 3D picture goes into an offscreen buffer when its edges are smoothed; the interface is drawn
-    // on the screen after, sharp.
+    // The 3D picture goes into an offscreen buffer when its edges are smoothed or it is drawn smaller
+    // than the window; the interface is drawn on the screen after, sharp. Gathering, culling and the
+    // choice of coarser meshes go by the window's size, so a smaller picture shows the same things.
     private void BeginSmoothing(int width, int height)
     {
         AntiAliasingInForce = AntiAliasing switch
@@ -146,13 +163,28 @@ internal sealed partial class RaylibRenderer : IDisposable
             _ when _fxaa.Valid => AntiAliasing.PostProcess,
             _ => AntiAliasing.None,
         };
-        if (AntiAliasingInForce == AntiAliasing.PostProcess) _fxaa.Begin(width, height);
+        ScaleInForce = AntiAliasingInForce == AntiAliasing.Multisample ? 1f : Math.Clamp(Scale, MinScale, 1f);
+        (_pictureWidth, _pictureHeight) = (Scaled(width), Scaled(height));
+        if (AntiAliasingInForce == AntiAliasing.PostProcess) _fxaa.Begin(_pictureWidth, _pictureHeight);
+        else if (AntiAliasingInForce == AntiAliasing.None && IsScaled(width, height)) _upscaler.Begin(_pictureWidth, _pictureHeight);
     }
 
-    private void EndSmoothing()
+    private int Scaled(int size) => ScaleInForce >= 1f ? size : Math.Max(1, (int)MathF.Round(size * ScaleInForce));
+
+    private bool IsScaled(int width, int height) => _pictureWidth != width || _pictureHeight != height;
+
+    // A smaller picture is smoothed at its own size, then stretched over the window.
+    private void EndSmoothing(int width, int height)
     {
-        if (AntiAliasingInForce == AntiAliasing.PostProcess) _fxaa.End();
-        else if (AntiAliasingInForce == AntiAliasing.Multisample) _multisample.End();
+        bool scaled = IsScaled(width, height);
+        if (AntiAliasingInForce == AntiAliasing.Multisample) _multisample.End();
+        else if (AntiAliasingInForce == AntiAliasing.PostProcess && !scaled) _fxaa.End();
+        else if (AntiAliasingInForce == AntiAliasing.PostProcess)
+        {
+            _fxaa.End(_upscaler.Target(_pictureWidth, _pictureHeight));
+            _upscaler.Present(width, height);
+        }
+        else if (scaled) _upscaler.End(width, height);
     }
 
     private void Draw3D(int width, int height)
@@ -283,6 +315,7 @@ internal sealed partial class RaylibRenderer : IDisposable
         _sky.Dispose();
         _fxaa.Dispose();
         _multisample.Dispose();
+        _upscaler.Dispose();
         _pixels?.Dispose();
         _lit.Unload();
         _instanced.Unload();

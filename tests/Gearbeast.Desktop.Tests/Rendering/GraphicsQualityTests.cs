@@ -5,20 +5,23 @@ namespace Gearbeast.Desktop.Tests.Rendering;
 public class GraphicsQualityTests
 {
     [Theory]
-    [InlineData(3, false, QualityTier.Low, AntiAliasing.None, false)]
-    [InlineData(0, false, QualityTier.Low, AntiAliasing.None, false)]
-    [InlineData(4, true, QualityTier.Medium, AntiAliasing.PostProcess, true)]
-    [InlineData(4, false, QualityTier.Medium, AntiAliasing.PostProcess, true)]
-    [InlineData(5, false, QualityTier.High, AntiAliasing.Multisample, true)]
-    // A software rasteriser cannot afford multisampling: high smooths edges after the picture is drawn.
-    [InlineData(5, true, QualityTier.High, AntiAliasing.PostProcess, true)]
-    public void Each_setting_chooses_its_smoothing_and_particles(int level, bool software, object tierValue, object smoothingValue, bool allParticles)
+    [InlineData(3, false, QualityTier.Low, AntiAliasing.None, false, false)]
+    [InlineData(0, false, QualityTier.Low, AntiAliasing.None, false, false)]
+    [InlineData(3, true, QualityTier.Low, AntiAliasing.None, false, true)]
+    [InlineData(4, true, QualityTier.Medium, AntiAliasing.PostProcess, true, true)]
+    [InlineData(4, false, QualityTier.Medium, AntiAliasing.PostProcess, true, false)]
+    [InlineData(5, false, QualityTier.High, AntiAliasing.Multisample, true, false)]
+    // A software rasteriser cannot afford multisampling: high smooths edges after the picture is drawn,
+    // and keeps it at full size.
+    [InlineData(5, true, QualityTier.High, AntiAliasing.PostProcess, true, false)]
+    public void Each_setting_chooses_its_smoothing_particles_and_scaling(int level, bool software, object tierValue, object smoothingValue, bool allParticles, bool scales)
     {
         // The enums are internal to the game, so the table hands them over as objects.
         var (tier, smoothing) = ((QualityTier)tierValue, (AntiAliasing)smoothingValue);
         Assert.Equal(tier, GraphicsQuality.TierOf(level));
         Assert.Equal(smoothing, GraphicsQuality.AntiAliasingFor(tier, software));
         Assert.Equal(allParticles, GraphicsQuality.AllParticles(tier));
+        Assert.Equal(scales, GraphicsQuality.ScalesPicture(tier, software));
     }
 
     [Fact]

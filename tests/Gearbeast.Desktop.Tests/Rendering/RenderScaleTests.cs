@@ -1,0 +1,78 @@
+using System.Globalization;
+using Gearbeast.Desktop.Rendering;
+
+namespace Gearbeast.Desktop.Tests.Rendering;
+
+public class RenderScaleTests
+{
+    // Frame times as "ms*frames" runs, one after the other, at the default 60 Hz budget
+    // (steps down above 13.3 ms, up when the bigger picture would stay under 10.8 ms).
+    [Theory]
+    [InlineData("8*300", 1f, 0)]
+    [InlineData("8*50 100*1 8*50", 1f, 0)]
+    [InlineData("8*16 40*4 8*16 40*4 8*16 40*4 8*16 40*4", 1f, 0)]
+    [InlineData("14*29", 1f, 0)]
+    [InlineData("14*30", 0.85f, 1)]
+    [InlineData("14*59", 0.85f, 1)]
+    [InlineData("14*60", 0.7f, 2)]
+    [InlineData("30*1000", 0.6f, 3)]
+    // 9 ms at 0.85 would be 12.5 at full size if it all went on pixels: it stays where it is rather than swing back and forth.
+    [InlineData("14*30 9*500", 0.85f, 1)]
+    [InlineData("14*30 7*78", 0.85f, 1)]
+    [InlineData("14*30 7*79", 1f, 2)]
+    [InlineData("30*100 5*400", 1f, 6)]
+    [InlineData("1*1000", 1f, 0)]
+    public void Recent_frames_choose_the_scale(string frames, float scale, int changes)
+    {
+        var chooser = new RenderScale();
+        foreach (var ms in Expand(frames)) chooser.Observe(ms);
+        Assert.Equal(scale, chooser.Current);
+        Assert.Equal(changes, chooser.Changes);
+    }
+
+    [Fact]
+    public void Frames_that_swing_between_slow_and_fast_never_change_it_faster_than_its_hold()
+    {
+        var chooser = new RenderScale();
+        int last = -RenderScale.HoldDown, frame = 0;
+        float scale = chooser.Current;
+        for (int block = 0; block < 200; block++)
+            for (int i = 0; i < 10 + block % 7; i++, frame++)
+            {
+                if (chooser.Observe(block % 3 == 0 ? 4 : 25) == scale) continue;
+                scale = chooser.Current;
+                Assert.True(frame - last >= RenderScale.HoldDown, $"changed at frame {frame}, {frame - last} after the last change");
+                last = frame;
+            }
+        Assert.InRange(chooser.Current, RenderScale.Steps[^1], 1f);
+    }
+
+    [Fact]
+    public void A_reset_goes_back_to_full_size_and_judges_afresh()
+    {
+        var chooser = new RenderScale();
+        foreach (var ms in Expand("30*100")) chooser.Observe(ms);
+        chooser.Reset();
+        Assert.Equal(1f, chooser.Current);
+        foreach (var ms in Expand("30*29")) chooser.Observe(ms);
+        Assert.Equal(1f, chooser.Current);
+    }
+
+    [Fact]
+    public void A_longer_budget_gives_slower_frames_room()
+    {
+        var chooser = new RenderScale(budgetMs: 1000.0 / 30.0);
+        foreach (var ms in Expand("20*300")) chooser.Observe(ms);
+        Assert.Equal(1f, chooser.Current);
+    }
+
+    private static IEnumerable<double> Expand(string runs)
+    {
+        foreach (var run in runs.Split(' '))
+        {
+            var parts = run.Split('*');
+            double ms = double.Parse(parts[0], CultureInfo.InvariantCulture);
+            for (int i = int.Parse(parts[1], CultureInfo.InvariantCulture); i > 0; i--) yield return ms;
+        }
+    }
+}
