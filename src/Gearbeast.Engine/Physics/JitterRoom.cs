@@ -118,9 +118,11 @@ internal static class JitterRoom
         owner.GetType().GetField(name, Own)?.GetValue(owner) ?? throw new MissingFieldException(owner.GetType().Name, name);
 
     // Jitter2's own bags start with room for four and double as they fill; a bag made just now is
-    // empty, so its store can be swapped for a wider one.
+    // empty, so its store can be swapped for a wider one (one that holds anything is left alone).
     private static void Widen(object bag, int room)
     {
+        var count = bag.GetType().GetProperty("Count") ?? throw new MissingFieldException(bag.GetType().Name, "Count");
+        if ((int)count.GetValue(bag)! != 0) return;
         var store = bag.GetType().GetField("array", Own) ?? throw new MissingFieldException(bag.GetType().Name, "array");
         var items = (Array)store.GetValue(bag)!;
         if (items.Length < room) store.SetValue(bag, Array.CreateInstance(items.GetType().GetElementType()!, room));
