@@ -121,7 +121,8 @@ internal sealed partial class RaylibRenderer : IDisposable
         Textures.BeginFrame();
         DrawCalls = 0;
         Triangles = 0;
-        if (!Scene.Gather(world, width, height))
+        ChooseScale(width, height);
+        if (!Scene.Gather(world, _pictureWidth, _pictureHeight))
         {
             Raylib.ClearBackground(new Raylib_cs.Color(12, 14, 20, 255));
             DrawOverlays(world, width, height);
@@ -151,9 +152,19 @@ internal sealed partial class RaylibRenderer : IDisposable
         if (released > 0) _log?.Info($"let go of {released} GPU meshes, textures and font atlases of the last scene");
     }
 
+    // Multisampling is drawn at full size: it is a GPU's, and a GPU does not need the room. The scene is
+    // gathered for the picture's size: its pixels are bigger when it is smaller, and the detail they
+    // cannot show (a coarser mesh's error, a far car's parts, a lamp's speck) is left out there too,
+    // which is where a software renderer's time goes after the pixels.
+    private void ChooseScale(int width, int height)
+    {
+        bool multisampled = AntiAliasing == AntiAliasing.Multisample && _multisample.Available;
+        ScaleInForce = multisampled ? 1f : Math.Clamp(Scale, MinScale, 1f);
+        (_pictureWidth, _pictureHeight) = (Scaled(width), Scaled(height));
+    }
+
     // The 3D picture goes into an offscreen buffer when its edges are smoothed or it is drawn smaller
-    // than the window; the interface is drawn on the screen after, sharp. Gathering, culling and the
-    // choice of coarser meshes go by the window's size, so a smaller picture shows the same things.
+    // than the window; the interface is drawn on the screen after, sharp.
     private void BeginSmoothing(int width, int height)
     {
         AntiAliasingInForce = AntiAliasing switch
@@ -163,8 +174,6 @@ internal sealed partial class RaylibRenderer : IDisposable
             _ when _fxaa.Valid => AntiAliasing.PostProcess,
             _ => AntiAliasing.None,
         };
-        ScaleInForce = AntiAliasingInForce == AntiAliasing.Multisample ? 1f : Math.Clamp(Scale, MinScale, 1f);
-        (_pictureWidth, _pictureHeight) = (Scaled(width), Scaled(height));
         if (AntiAliasingInForce == AntiAliasing.PostProcess) _fxaa.Begin(_pictureWidth, _pictureHeight);
         else if (AntiAliasingInForce == AntiAliasing.None && IsScaled(width, height)) _upscaler.Begin(_pictureWidth, _pictureHeight);
     }
