@@ -31,6 +31,21 @@ internal static class PostShaders
         """;
 
     /// <summary>
+    /// Stretches a smaller picture over the screen: one filtered read a pixel and nothing else, the
+    /// shape a software rasteriser runs fastest.
+    /// </summary>
+    internal const string Upscale = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(texture(texture0, fragTexCoord).rgb, 1.0);
+        }
+        """;
+
+    /// <summary>
     /// Copies the picture and marks its edges in the depth buffer (far for an edge, near for a flat
     /// area), so the smoothing that follows is only run where it changes something.
     /// </summary>

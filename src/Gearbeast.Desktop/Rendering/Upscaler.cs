@@ -10,6 +10,7 @@ namespace Gearbeast.Desktop.Rendering;
 /// </summary>
 internal sealed class Upscaler : IDisposable
 {
+    private readonly Shader _shader = Raylib.LoadShaderFromMemory(null, PostShaders.Upscale);
     private RenderTexture2D _target;
 
     /// <summary>The offscreen picture of the given size, made again when the size changes.</summary>
@@ -39,15 +40,17 @@ internal sealed class Upscaler : IDisposable
         var texture = _target.Texture;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
+        Raylib.BeginShaderMode(_shader);
         // Render textures are stored bottom-up: read them with a flipped source rectangle.
         Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), new Rectangle(0, 0, screenWidth, screenHeight),
             Vector2.Zero, 0f, Color.White);
-        Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
         Rlgl.EnableColorBlend();
     }
 
     public void Dispose()
     {
         if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
+        Raylib.UnloadShader(_shader);
     }
 }
