@@ -6,10 +6,12 @@ namespace Gearbeast.Desktop.Rendering;
 /// the budget the picture steps down (1, 0.85, 0.7, 0.6 of each side) and while they have room it
 /// steps back up. The measure is the third quartile of the last <see cref="Window"/> frames, so a
 /// few slow frames (a load, a collection) never move it; a step down waits <see cref="HoldDown"/>
-/// frames after any change, a step up needs room for <see cref="HoldUp"/> frames in a row, and room
-/// means the frames would stay under <see cref="UpShare"/> of the budget even if the bigger picture
-/// cost its whole share of pixels more, well below where the next step down starts. The real
-/// clock is fine here: what it changes is how finely the picture is drawn, never the game.
+/// frames after any change, and a step up needs room for <see cref="HoldUp"/> frames in a row: the
+/// frames, grown by the ratio of the two sizes, under <see cref="UpShare"/> of the budget. A frame
+/// grows at most by that ratio squared if all of it is filling pixels, and the two shares are
+/// further apart than any one step's ratio, so the pixels alone never swing it up and down; a frame
+/// that the smaller picture barely made faster gets the full size back as soon as it has room. The
+/// real clock is fine here: what it changes is how finely the picture is drawn, never the game.
 /// </summary>
 internal sealed class RenderScale
 {
@@ -71,12 +73,8 @@ internal sealed class RenderScale
         _count = _next = _sinceChange = _room = 0;
     }
 
-    // How much more a frame would cost at the next bigger scale if all of it were filling pixels.
-    private static double Growth(int step)
-    {
-        double ratio = Steps[step - 1] / Steps[step];
-        return ratio * ratio;
-    }
+    // What a frame is taken to grow by at the next bigger scale.
+    private static double Growth(int step) => Steps[step - 1] / Steps[step];
 
     private void Change(int by)
     {

@@ -6,7 +6,7 @@ namespace Gearbeast.Desktop.Tests.Rendering;
 public class RenderScaleTests
 {
     // Frame times as "ms*frames" runs, one after the other, at the default 60 Hz budget
-    // (steps down above 13.3 ms, up when the bigger picture would stay under 10.8 ms).
+    // (steps down above 13.3 ms, up when the frames times the ratio of the sizes stay under 10.8 ms).
     [Theory]
     [InlineData("8*300", 1f, 0)]
     [InlineData("8*50 100*1 8*50", 1f, 0)]
@@ -16,8 +16,10 @@ public class RenderScaleTests
     [InlineData("14*59", 0.85f, 1)]
     [InlineData("14*60", 0.7f, 2)]
     [InlineData("30*1000", 0.6f, 3)]
-    // 9 ms at 0.85 would be 12.5 at full size if it all went on pixels: it stays where it is rather than swing back and forth.
-    [InlineData("14*30 9*500", 0.85f, 1)]
+    // 9.5 ms at 0.85 is 11.2 grown to full size: no room yet.
+    [InlineData("14*30 9.5*500", 0.85f, 1)]
+    // Frames the smaller picture did not make faster: back to full size once there is room.
+    [InlineData("14*90 8.5*300", 1f, 6)]
     [InlineData("14*30 7*78", 0.85f, 1)]
     [InlineData("14*30 7*79", 1f, 2)]
     [InlineData("30*100 5*400", 1f, 6)]
@@ -45,6 +47,29 @@ public class RenderScaleTests
                 last = frame;
             }
         Assert.InRange(chooser.Current, RenderScale.Steps[^1], 1f);
+    }
+
+    // Frames whose cost grows with the picture's pixels (a fixed part plus the filling) settle on one
+    // scale and stay there: the step up waits for more room than the bigger picture takes.
+    [Theory]
+    [InlineData(2.0, 12.0)]
+    [InlineData(0.0, 14.0)]
+    [InlineData(6.0, 8.0)]
+    [InlineData(4.0, 30.0)]
+    [InlineData(9.0, 4.6)]
+    public void Frames_that_cost_their_pixels_settle_without_swinging(double fixedMs, double fillMs)
+    {
+        var chooser = new RenderScale();
+        float scale = chooser.Current;
+        int settledAt = 0;
+        for (int frame = 0; frame < 3000; frame++)
+        {
+            chooser.Observe(fixedMs + fillMs * scale * scale);
+            if (chooser.Current == scale) continue;
+            Assert.True(chooser.Current < scale, $"went back up to {chooser.Current} at frame {frame} after stepping down");
+            (scale, settledAt) = (chooser.Current, frame);
+        }
+        Assert.InRange(settledAt, 0, 200);
     }
 
     [Fact]
