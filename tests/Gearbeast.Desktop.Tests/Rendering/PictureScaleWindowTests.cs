@@ -5,13 +5,16 @@ namespace Gearbeast.Desktop.Tests.Rendering;
 /// <summary>The real game in a real window: needs a display.</summary>
 public class PictureScaleWindowTests(ITestOutputHelper output)
 {
-    [Fact]
-    public void A_smaller_picture_fills_the_window_to_its_edges_and_the_interface_stays_sharp()
+    // Medium smooths the smaller picture at its own size before stretching it; low draws straight into it.
+    [Theory]
+    [InlineData("post")]
+    [InlineData("none")]
+    public void A_smaller_picture_fills_the_window_to_its_edges_and_the_interface_stays_sharp(string antialiasing)
     {
         if (!GameProcess.DisplayOrNote(output)) return;
         using var temp = new TempFolder();
-        var full = Shot(temp, "1");
-        var small = Shot(temp, "0.6");
+        var full = Shot(temp, "1", antialiasing);
+        var small = Shot(temp, "0.6", antialiasing);
         Assert.Contains("picture scale: 0.60 in the last frame (pinned)", small.Report);
 
         // Each border line of the window shows the same scene as at full size: no bars, no wrapped-round edge.
@@ -33,10 +36,10 @@ public class PictureScaleWindowTests(ITestOutputHelper output)
         Assert.True(light > 400 && same > light * 0.95, $"{same} of the {light} light title pixels are light in the scaled picture");
     }
 
-    private (PngImage Image, string Report) Shot(TempFolder temp, string scale)
+    private (PngImage Image, string Report) Shot(TempFolder temp, string scale, string antialiasing)
     {
         var shot = temp.File($"shot-{scale}.png");
-        var result = GameProcess.Run(new[] { "--data-dir", temp.Path, "--scene", "RenderTest", "--screenshot", shot, "--frames", "20", "--frame-report", "--render-scale", scale });
+        var result = GameProcess.Run(new[] { "--data-dir", temp.Path, "--scene", "RenderTest", "--screenshot", shot, "--frames", "20", "--frame-report", "--render-scale", scale, "--antialiasing", antialiasing });
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Err}");
         return (PngImage.Read(shot), result.Out);
     }
