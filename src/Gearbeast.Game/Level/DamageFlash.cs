@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gearbeast.Engine.Core;
 using Gearbeast.Engine.Imaging;
 using Gearbeast.Engine.UI;
@@ -11,7 +12,8 @@ namespace Gearbeast.Game.Level;
 /// </summary>
 public sealed class DamageFlash : Behaviour
 {
-    public Image? Glow;
+    // The glow's four strips (top, bottom, left, right), tinted together.
+    public Image[] Glows = [];
     // Any hit shows at least PerHit; each point of health lost adds PerPoint, up to Strongest.
     public float PerHit = 0.3f;
     public float PerPoint = 0.02f;
@@ -31,15 +33,43 @@ public sealed class DamageFlash : Behaviour
             _alpha = MathF.Min(Strongest, _alpha + (_lastHealth - health) * PerPoint + PerHit);
         _lastHealth = health;
         if (_alpha > 0f) _alpha = MathF.Max(0f, _alpha - FadePerSecond * Time.DeltaTime);
-        if (Glow is null) return;
-        var c = Glow.Color;
-        if (c.A != _alpha) Glow.Color = c.WithAlpha(_alpha);
+        foreach (var glow in Glows)
+        {
+            var c = glow.Color;
+            if (c.A != _alpha) glow.Color = c.WithAlpha(_alpha);
+        }
     }
 
-    /// <summary>A white frame that is clear in the middle and solid at the edges, to be tinted.</summary>
-    public static Sprite EdgeSprite()
+    private const int Size = 64;
+
+    // Rows and columns of the frame that carry any glow: the middle, clear, is left undrawn, which
+    // spares a blended pass over nearly a third of the screen on every frame the glow shows.
+    private const int Border = 15;
+
+    /// <summary>
+    /// The glow as four strips of one white frame that is clear in the middle and solid at the edges,
+    /// each with where it sits on the screen (anchors, 0 to 1): stretched over the screen, they
+    /// show exactly what the whole frame would.
+    /// </summary>
+    public static (Sprite Sprite, Vector2 AnchorMin, Vector2 AnchorMax)[] EdgeStrips()
     {
-        const int size = 64;
+        var tex = EdgeTexture();
+        float b = (float)Border / Size, inner = Size - 2 * Border;
+        return
+        [
+            (Part(tex, 0, 0, Size, Border, "top"), Vector2.Zero, new Vector2(1f, b)),
+            (Part(tex, 0, Size - Border, Size, Border, "bottom"), new Vector2(0f, 1f - b), Vector2.One),
+            (Part(tex, 0, Border, Border, (int)inner, "left"), new Vector2(0f, b), new Vector2(b, 1f - b)),
+            (Part(tex, Size - Border, Border, Border, (int)inner, "right"), new Vector2(1f - b, b), new Vector2(1f, 1f - b)),
+        ];
+    }
+
+    private static Sprite Part(Texture2D tex, int x, int y, int width, int height, string side)
+        => Sprite.Create(tex, new PixelRect(x, y, width, height), new Vector2(0.5f, 0.5f), 100f, "edge glow " + side);
+
+    private static Texture2D EdgeTexture()
+    {
+        const int size = Size;
         var tex = new Texture2D(size, size, "edge glow");
         float c = (size - 1) * 0.5f;
         for (int y = 0; y < size; y++)
@@ -51,6 +81,6 @@ public sealed class DamageFlash : Behaviour
                 tex.SetPixel(x, y, new Color(1f, 1f, 1f, a * a));
             }
         tex.MarkChanged();
-        return Sprite.Create(tex, "edge glow");
+        return tex;
     }
 }

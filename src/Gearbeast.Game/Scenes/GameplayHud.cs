@@ -96,11 +96,21 @@ public static class GameplayHud
     private static void HitGlow(World world, Transform hud)
     {
         var glow = Fill(world, "DamageFlash", hud);
-        var image = glow.AddComponent<Image>();
-        image.Sprite = DamageFlash.EdgeSprite();
-        image.Color = Color.FromBytes(220, 30, 24, 0);
-        image.RaycastTarget = false;
-        glow.AddComponent<DamageFlash>().Glow = image;
+        var strips = DamageFlash.EdgeStrips();
+        var images = new Image[strips.Length];
+        for (int i = 0; i < strips.Length; i++)
+        {
+            var (sprite, min, max) = strips[i];
+            var strip = new GameObject(world, sprite.Name, glow.Transform);
+            var layout = strip.AddComponent<RectLayout>().Stretch();
+            layout.AnchorMin = min;
+            layout.AnchorMax = max;
+            var image = images[i] = strip.AddComponent<Image>();
+            image.Sprite = sprite;
+            image.Color = Color.FromBytes(220, 30, 24, 0);
+            image.RaycastTarget = false;
+        }
+        glow.AddComponent<DamageFlash>().Glows = images;
     }
 
     // "ControlFreak" holds the walking forms' controls: the touch controller with its zones

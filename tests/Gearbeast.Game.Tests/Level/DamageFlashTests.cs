@@ -34,4 +34,26 @@ public class DamageFlashTests
         host.RunSeconds(1.0);
         Assert.Equal(0f, flash.Alpha);
     }
+
+    // The glow is drawn as four strips instead of one frame over the whole screen: they must show
+    // the same picture, each strip the part of the frame under it, and leave out only clear texels.
+    [Fact]
+    public void The_glows_strips_show_the_whole_frame_and_leave_out_only_its_clear_middle()
+    {
+        var strips = DamageFlash.EdgeStrips();
+        var texture = strips[0].Sprite.Texture;
+        foreach (var (sprite, min, max) in strips)
+        {
+            Assert.Same(texture, sprite.Texture);
+            var uv = sprite.Uv;
+            Assert.Equal(new[] { min.X, min.Y, max.X - min.X, max.Y - min.Y }, new[] { uv.X, uv.Y, uv.Z, uv.W }, (a, b) => MathF.Abs(a - b) < 1e-5f);
+        }
+        for (int y = 0; y < texture.Height; y++)
+            for (int x = 0; x < texture.Width; x++)
+            {
+                int covering = strips.Count(s => x >= s.Sprite.Rect.X && x < s.Sprite.Rect.X + s.Sprite.Rect.Width && y >= s.Sprite.Rect.Y && y < s.Sprite.Rect.Y + s.Sprite.Rect.Height);
+                if (covering == 0) Assert.Equal(0f, texture.GetPixel(x, y).A);
+                else Assert.Equal(1, covering);
+            }
+    }
 }
