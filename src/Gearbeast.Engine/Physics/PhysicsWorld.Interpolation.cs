@@ -14,8 +14,8 @@ namespace Gearbeast.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     // As much room as the list of moving bodies, for the step when every one of them moves.
-    private readonly List<Rigidbody> _moved = new(1024);
-    private readonly List<Rigidbody> _blended = new(1024);
+    private readonly List<Rigidbody> _moved = new(MovingBodiesRoom);
+    private readonly List<Rigidbody> _blended = new(MovingBodiesRoom);
     private readonly List<(Transform Camera, Vector3 Exact)> _carried = new();
     private readonly HashSet<Transform> _glideMovers = new();
     private readonly List<(Transform Moved, Vector3 LocalPosition, Quaternion LocalRotation)> _blendedMovers = new();

@@ -20,8 +20,9 @@ public sealed partial class PhysicsWorld : IWorldSystem
     private readonly List<Collider> _ownBodies = new();
     private readonly List<Collider> _triggers = new();
     // Room for the moving bodies of a busy level at its height (robots, wrecks, shots, crates and
-    // traffic come and go), so a fight busier than before does not grow it in the middle of play.
-    private readonly List<Rigidbody> _bodies = new(1024);
+    // traffic come and go), so a fight busier than before does not grow their lists in play.
+    private const int MovingBodiesRoom = 1024;
+    private readonly List<Rigidbody> _bodies = new(MovingBodiesRoom);
     // Each shot in flight ignores its shooter's colliders; room for a busy fight's worth of them.
     private readonly HashSet<long> _ignoredPairs = new(128);
     private readonly List<RigidBodyShape> _shapeScratch = new();
@@ -35,7 +36,8 @@ public sealed partial class PhysicsWorld : IWorldSystem
         // next, so the same input could play out differently twice; this one repeats exactly.
         _jitter = new Jitter2.World { SolveMode = Jitter2.SolveMode.Deterministic };
         JitterRoom.For(_jitter);
-        MakeForgetMatch();
+        // Made with the world, not at the first shot that goes out in a level.
+        _forgetMatch = k => (int)(k >> 32) == _forgetId || (int)(k & 0xffffffff) == _forgetId;
         _contacts = new ContactTracker(world.Log);
         _jitter.BroadPhaseFilter = new PairFilter(this);
         _jitter.NarrowPhaseFilter = new ContactFilter(_contacts, _jitter.NarrowPhaseFilter);
@@ -100,15 +102,13 @@ public sealed partial class PhysicsWorld : IWorldSystem
     internal static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
 
     private int _forgetId;
-    private Predicate<long>? _forgetMatch;
+    private readonly Predicate<long> _forgetMatch;
 
     internal void ForgetIgnoredPairs(Collider c)
     {
         if (!c.HasIgnoredPairs || c.Id == 0) return;
         _forgetId = c.Id;
-        _ignoredPairs.RemoveWhere(_forgetMatch!);
+        _ignoredPairs.RemoveWhere(_forgetMatch);
     }
 
-    // Made with the world, not at the first shot that goes out in a level.
-    private void MakeForgetMatch() => _forgetMatch = k => (int)(k >> 32) == _forgetId || (int)(k & 0xffffffff) == _forgetId;
 }

@@ -45,6 +45,7 @@ public sealed class DamageFlash : Behaviour
     // Rows and columns of the frame that carry any glow: the middle, clear, is left undrawn, which
     // spares a blended pass over nearly a third of the screen on every frame the glow shows.
     private const int Border = 15;
+    private const int Inner = Size - 2 * Border;
 
     /// <summary>
     /// The glow as four strips of one white frame that is clear in the middle and solid at the edges,
@@ -54,13 +55,13 @@ public sealed class DamageFlash : Behaviour
     public static (Sprite Sprite, Vector2 AnchorMin, Vector2 AnchorMax)[] EdgeStrips()
     {
         var tex = EdgeTexture();
-        float b = (float)Border / Size, inner = Size - 2 * Border;
+        float b = (float)Border / Size;
         return
         [
             (Part(tex, 0, 0, Size, Border, "top"), Vector2.Zero, new Vector2(1f, b)),
             (Part(tex, 0, Size - Border, Size, Border, "bottom"), new Vector2(0f, 1f - b), Vector2.One),
-            (Part(tex, 0, Border, Border, (int)inner, "left"), new Vector2(0f, b), new Vector2(b, 1f - b)),
-            (Part(tex, Size - Border, Border, Border, (int)inner, "right"), new Vector2(1f - b, b), new Vector2(1f, 1f - b)),
+            (Part(tex, 0, Border, Border, Inner, "left"), new Vector2(0f, b), new Vector2(b, 1f - b)),
+            (Part(tex, Size - Border, Border, Border, Inner, "right"), new Vector2(1f - b, b), new Vector2(1f, 1f - b)),
         ];
     }
 
@@ -69,11 +70,10 @@ public sealed class DamageFlash : Behaviour
 
     private static Texture2D EdgeTexture()
     {
-        const int size = Size;
-        var tex = new Texture2D(size, size, "edge glow");
-        float c = (size - 1) * 0.5f;
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
+        var tex = new Texture2D(Size, Size, "edge glow");
+        float c = (Size - 1) * 0.5f;
+        for (int y = 0; y < Size; y++)
+            for (int x = 0; x < Size; x++)
             {
                 float dx = MathF.Abs(x - c) / c, dy = MathF.Abs(y - c) / c;
                 float edge = MathF.Max(dx, dy);
