@@ -11,13 +11,14 @@ namespace Gearbeast.RenderBench;
 /// <summary>
 /// The same picture drawn the way a competent user of bare Raylib would: every mesh uploaded once,
 /// the copies of each mesh and colour drawn in one instanced call from matrices worked out in
-/// advance, the scene's light and sky set once, the sky sphere drawn last where nothing was drawn. No
+/// advance (each copy's colour in its matrix's spare row, so copies of one mesh in several colours are
+/// one call), the scene's light and sky set once, the sky sphere drawn last where nothing was drawn. No
 /// gathering, culling or state tracking: what a hand-written loop costs for a scene that never moves.
 /// It uses the game's shader texts, so the two pictures can be compared pixel for pixel.
 /// </summary>
 internal sealed class BareLoop : IDisposable
 {
-    private readonly List<(Raylib_cs.Mesh Mesh, Raylib_cs.Color Color, float Smoothness, Matrix4x4[] Transforms)> _groups = new();
+    private readonly List<(Raylib_cs.Mesh Mesh, float Smoothness, Matrix4x4[] Transforms)> _groups = new();
     private readonly Dictionary<Gearbeast.Engine.Rendering.Mesh, Raylib_cs.Mesh> _uploaded = new();
     private readonly Shader _lit, _sky;
     private readonly Raylib_cs.Mesh _sphere;
@@ -32,7 +33,8 @@ internal sealed class BareLoop : IDisposable
         var light = world.FindObjectOfType<Light>()!;
         var toLight = -Vector3.Normalize(light.Direction);
         var lightColor = Rgb(light.Color) * light.Intensity;
-        _lit = Raylib.LoadShaderFromMemory(Shaders.InstancedVertex, Shaders.LitFragment);
+        _lit = Raylib.LoadShaderFromMemory(Shaders.CopyColoursVertex(Shaders.Untextured(Shaders.InstancedVertex)),
+            Shaders.CopyColoursFragment(Shaders.Untextured(Shaders.LitFragment)));
         _lit.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(_lit, "instanceTransform");
         Set(_lit, "lightDir", -toLight);
         Set(_lit, "lightColor", lightColor);
@@ -43,7 +45,6 @@ internal sealed class BareLoop : IDisposable
         Set(_lit, "fogParams", new Vector3(settings.FogStart, settings.FogEnd, settings.FogEnabled ? 1f : 0f));
         Set(_lit, "emission", Vector3.Zero);
         _surface = Raylib.GetShaderLocation(_lit, "surface");
-        Raylib.SetShaderValue(_lit, Raylib.GetShaderLocation(_lit, "uvTransform"), new Vector4(0, 0, 1, 1), ShaderUniformDataType.Vec4);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _lit;
 
@@ -59,18 +60,21 @@ internal sealed class BareLoop : IDisposable
         _skyWorld = Matrix4x4.Transpose(Matrix4x4.CreateScale(camera.FarClip * 0.5f) * Matrix4x4.CreateTranslation(camera.Transform.Position));
         _clear = Byte(settings.SkyHorizonColor);
 
-        var groups = new Dictionary<(Gearbeast.Engine.Rendering.Mesh, Material), List<Matrix4x4>>();
+        var groups = new Dictionary<(Gearbeast.Engine.Rendering.Mesh, float), List<Matrix4x4>>();
         foreach (var r in world.FindObjectsOfType<MeshRenderer>())
         {
             if (r.Mesh is null) continue;
-            var key = (r.Mesh, r.SharedMaterial!);
+            var key = (r.Mesh, Math.Clamp(r.SharedMaterial!.Smoothness, 0f, 1f));
             if (!groups.TryGetValue(key, out var list)) groups[key] = list = new List<Matrix4x4>();
-            list.Add(Matrix4x4.Transpose(r.Transform.LocalToWorldMatrix));
+            var m = Matrix4x4.Transpose(r.Transform.LocalToWorldMatrix);
+            var c = Byte(r.SharedMaterial.Color);
+            (m.M41, m.M42, m.M43, m.M44) = (c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
+            list.Add(m);
         }
-        foreach (var ((mesh, material), transforms) in groups)
+        foreach (var ((mesh, smoothness), transforms) in groups)
         {
             if (!_uploaded.TryGetValue(mesh, out var gpu)) _uploaded[mesh] = gpu = Upload(mesh);
-            _groups.Add((gpu, Byte(material.Color), Math.Clamp(material.Smoothness, 0f, 1f), transforms.ToArray()));
+            _groups.Add((gpu, smoothness, transforms.ToArray()));
         }
         _view = camera.ViewMatrix;
         _projection = camera.ProjectionMatrix(aspect) * new Matrix4x4(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 2, 0, 0, 0, -1, 1);
@@ -87,9 +91,8 @@ internal sealed class BareLoop : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(_view));
         // Our world turns triangles the other way round on screen from OpenGL's.
         Rlgl.SetCullFace(0);
-        foreach (var (mesh, color, smoothness, transforms) in _groups)
+        foreach (var (mesh, smoothness, transforms) in _groups)
         {
-            _material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
             Raylib.SetShaderValue(_lit, _surface, new Vector3(smoothness, 0f, 0f), ShaderUniformDataType.Vec3);
             Raylib.DrawMeshInstanced(mesh, _material, transforms, transforms.Length);
         }

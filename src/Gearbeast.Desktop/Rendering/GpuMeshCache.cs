@@ -1,13 +1,15 @@
 using System.Numerics;
 using Raylib_cs;
+using Gearbeast.Engine.Rendering;
 using Mesh = Gearbeast.Engine.Rendering.Mesh;
 
 namespace Gearbeast.Desktop.Rendering;
 
 /// <summary>
-/// One uploaded copy of each engine mesh, shared by every renderer that shows it. A mesh is uploaded
-/// again when its version changes and let go when it has not been drawn for a while (meshes of an old
-/// scene, static batches that were rebuilt).
+/// One uploaded copy of each engine mesh, shared by every renderer that shows it: as it is for
+/// textured surfaces, and for untextured ones with the corners of its faces shared when all of them
+/// are flat, each made on first use. A mesh is uploaded again when its version changes and let go when
+/// it has not been drawn for a while (meshes of an old scene, static batches that were rebuilt).
 /// </summary>
 internal sealed class GpuMeshCache : ISceneCache, IDisposable
 {
@@ -43,20 +45,45 @@ internal sealed class GpuMeshCache : ISceneCache, IDisposable
         return count;
     }
 
-    /// <summary>The uploaded parts of a mesh, uploading them first when needed.</summary>
+    /// <summary>The uploaded parts of a mesh as it is (for a textured surface), uploading them first when needed.</summary>
     internal Raylib_cs.Mesh[] Get(Mesh mesh)
     {
-        if (!_meshes.TryGetValue(mesh, out var gpu)) _meshes[mesh] = gpu = new GpuMesh();
-        gpu.LastUsedFrame = _frame;
+        var gpu = Entry(mesh);
         if (gpu.Version != mesh.Version)
         {
-            Unload(gpu);
+            UnloadTextured(gpu);
             var parts = MeshSplitter.Split(mesh);
             gpu.Parts = new Raylib_cs.Mesh[parts.Count];
             for (int i = 0; i < parts.Count; i++) gpu.Parts[i] = Upload(parts[i]);
             gpu.Version = mesh.Version;
         }
         return gpu.Parts;
+    }
+
+    /// <summary>The uploaded parts of a mesh for an untextured surface: welded when all its faces are flat (see <see cref="FlatFaces"/>), else as it is.</summary>
+    internal GpuPart[] GetUntextured(Mesh mesh)
+    {
+        var gpu = Entry(mesh);
+        if (gpu.UntexturedVersion != mesh.Version)
+        {
+            UnloadUntextured(gpu);
+            var (flat, smooth) = FlatFaces.Split(mesh);
+            // A mesh of flat and round parts stays one draw: a draw costs more than the corners saved.
+            if (flat is not null && smooth is not null) (flat, smooth) = (null, mesh);
+            var parts = new List<GpuPart>();
+            if (flat is not null) foreach (var part in MeshSplitter.Split(flat)) parts.Add(new GpuPart(Upload(part), FlatNormals: true));
+            if (smooth is not null) foreach (var part in MeshSplitter.Split(smooth)) parts.Add(new GpuPart(Upload(part), FlatNormals: false));
+            gpu.Untextured = parts.ToArray();
+            gpu.UntexturedVersion = mesh.Version;
+        }
+        return gpu.Untextured;
+    }
+
+    private GpuMesh Entry(Mesh mesh)
+    {
+        if (!_meshes.TryGetValue(mesh, out var gpu)) _meshes[mesh] = gpu = new GpuMesh();
+        gpu.LastUsedFrame = _frame;
+        return gpu;
     }
 
     public void Dispose()
@@ -89,8 +116,21 @@ internal sealed class GpuMeshCache : ISceneCache, IDisposable
 
     private static void Unload(GpuMesh gpu)
     {
+        UnloadTextured(gpu);
+        UnloadUntextured(gpu);
+    }
+
+    private static void UnloadTextured(GpuMesh gpu)
+    {
         foreach (var part in gpu.Parts) Raylib.UnloadMesh(part);
         gpu.Parts = Array.Empty<Raylib_cs.Mesh>();
         gpu.Version = -1;
+    }
+
+    private static void UnloadUntextured(GpuMesh gpu)
+    {
+        foreach (var part in gpu.Untextured) Raylib.UnloadMesh(part.Mesh);
+        gpu.Untextured = Array.Empty<GpuPart>();
+        gpu.UntexturedVersion = -1;
     }
 }

@@ -23,8 +23,8 @@ internal sealed partial class RaylibRenderer : IDisposable
 
     private readonly GpuMeshCache _meshes = new();
     private readonly SurfaceDrawer _surfaces = new();
-    private readonly LitShader _lit;
-    private readonly LitShader _instanced;
+    private readonly LitPrograms _lit;
+    private readonly LitPrograms _instanced;
     private readonly SkyDome _sky;
     private readonly FxaaPass _fxaa;
     private readonly MultisampleTarget _multisample;
@@ -37,8 +37,8 @@ internal sealed partial class RaylibRenderer : IDisposable
 
     internal RaylibRenderer(World? logTo = null)
     {
-        _lit = new LitShader(instanced: false);
-        _instanced = new LitShader(instanced: true);
+        _lit = new LitPrograms(instanced: false);
+        _instanced = new LitPrograms(instanced: true);
         _sky = new SkyDome();
         _fxaa = new FxaaPass();
         _multisample = new MultisampleTarget();
@@ -245,7 +245,8 @@ internal sealed partial class RaylibRenderer : IDisposable
 
     private unsafe void DrawOne(Gearbeast.Engine.Rendering.Mesh mesh, Material material, in Matrix4x4 world)
     {
-        Prepare(_lit, material);
+        bool textured = TryTexture(material, out var texture);
+        Prepare(_lit.Textured, material, textured, texture);
         var transform = Matrix4x4.Transpose(world);
         foreach (var part in _meshes.Get(mesh))
         {
@@ -255,37 +256,75 @@ internal sealed partial class RaylibRenderer : IDisposable
         }
     }
 
-    // Solid surfaces one by one, with the program and texture kept bound between draws.
+    // Solid surfaces one by one, with the program and texture kept bound between draws. An
+    // untextured one is drawn as its flat faces with shared corners and the rest, each through its program.
     private void DrawSurface(Gearbeast.Engine.Rendering.Mesh mesh, Material material, in Matrix4x4 world)
     {
-        bool textured = TryTexture(material, out var texture);
-        _lit.SetSurface(material, textured);
         var diffuse = RaylibColors.From(material.Color);
-        foreach (var part in _meshes.Get(mesh))
+        if (TryTexture(material, out var texture))
         {
-            _surfaces.Draw(_lit, part, world, diffuse, texture.Id);
-            DrawCalls++;
-            Triangles += part.TriangleCount;
+            _lit.Textured.SetSurface(material, textured: true);
+            foreach (var part in _meshes.Get(mesh)) DrawSurfacePart(_lit.Textured, part, world, diffuse, texture.Id);
+            return;
         }
+        foreach (var part in _meshes.GetUntextured(mesh))
+        {
+            var shader = _lit.For(part);
+            shader.SetSurface(material, textured: false);
+            DrawSurfacePart(shader, part.Mesh, world, diffuse, texture.Id);
+        }
+    }
+
+    private void DrawSurfacePart(LitShader shader, in Raylib_cs.Mesh part, in Matrix4x4 world, Raylib_cs.Color diffuse, uint texture)
+    {
+        _surfaces.Draw(shader, part, world, diffuse, texture);
+        DrawCalls++;
+        Triangles += part.TriangleCount;
     }
 
     private void DrawGroup(InstanceGroup group)
     {
         var transforms = group.Transforms;
         if (_instanceBuffer.Length < transforms.Count) _instanceBuffer = new Matrix4x4[Math.Max(transforms.Count, _instanceBuffer.Length * 2)];
-        for (int i = 0; i < transforms.Count; i++) _instanceBuffer[i] = Matrix4x4.Transpose(transforms[i]);
-        Prepare(_instanced, group.Material);
-        foreach (var part in _meshes.Get(group.Mesh))
+        bool textured = TryTexture(group.Material, out var texture);
+        for (int i = 0; i < transforms.Count; i++)
         {
-            Raylib.DrawMeshInstanced(part, _material, _instanceBuffer, transforms.Count);
-            DrawCalls++;
-            Triangles += (long)part.TriangleCount * transforms.Count;
+            _instanceBuffer[i] = Matrix4x4.Transpose(transforms[i]);
+            if (!textured) PutColour(ref _instanceBuffer[i], group.Materials[i].Color);
+        }
+        if (textured)
+        {
+            Prepare(_instanced.Textured, group.Material, textured: true, texture);
+            foreach (var part in _meshes.Get(group.Mesh)) DrawInstancedPart(part, transforms.Count);
+            return;
+        }
+        foreach (var part in _meshes.GetUntextured(group.Mesh))
+        {
+            Prepare(_instanced.For(part), group.Material, textured: false, texture);
+            DrawInstancedPart(part.Mesh, transforms.Count);
         }
     }
 
-    private unsafe void Prepare(LitShader shader, Material material)
+    // An untextured copy's colour rides in its matrix's last row (the GPU's fourth component of each
+    // column), as the bytes a material's colour is handed over as, over 255 like the material's own.
+    private static void PutColour(ref Matrix4x4 transposed, Gearbeast.Engine.Core.Color colour)
     {
-        bool textured = TryTexture(material, out var texture);
+        var c = RaylibColors.From(colour);
+        transposed.M41 = c.R / 255f;
+        transposed.M42 = c.G / 255f;
+        transposed.M43 = c.B / 255f;
+        transposed.M44 = c.A / 255f;
+    }
+
+    private void DrawInstancedPart(in Raylib_cs.Mesh part, int count)
+    {
+        Raylib.DrawMeshInstanced(part, _material, _instanceBuffer, count);
+        DrawCalls++;
+        Triangles += (long)part.TriangleCount * count;
+    }
+
+    private unsafe void Prepare(LitShader shader, Material material, bool textured, Texture2D texture)
+    {
         shader.SetSurface(material, textured);
         _material.Shader = shader.Shader;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColors.From(material.Color);

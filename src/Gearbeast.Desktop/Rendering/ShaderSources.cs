@@ -3,6 +3,41 @@ namespace Gearbeast.Desktop.Rendering;
 /// <summary>The GLSL 330 programs: lit surfaces (one by one and instanced) and the sky.</summary>
 internal static class ShaderSources
 {
+    /// <summary>
+    /// A lit program's text for surfaces drawn without a texture: the texture coordinates and the
+    /// texture read left out, so a software renderer carries two values fewer through every vertex
+    /// and pixel. The picture is the same, as those surfaces never read the texture.
+    /// </summary>
+    internal static string Untextured(string source)
+        => string.Join('\n', source.Split('\n').Where(line => !line.Contains("TexCoord") && !line.Contains("uvTransform") && !line.Contains("texture0")));
+
+    /// <summary>
+    /// A lit program's text with the normal taken from the triangle's last corner instead of blended
+    /// across it, for flat faces whose corners are shared with their neighbours (see FlatFaces).
+    /// </summary>
+    internal static string FlatNormals(string source)
+        => source.Replace("out vec3 fragNormal;", "flat out vec3 fragNormal;").Replace("\nin vec3 fragNormal;", "\nflat in vec3 fragNormal;");
+
+    /// <summary>
+    /// The untextured instanced program's vertex text for copies whose colours differ: a copy's
+    /// colour comes in the last row of its matrix, which a placement leaves at 0, 0, 0, 1, and is
+    /// handed on unblended.
+    /// </summary>
+    internal static string CopyColoursVertex(string vertex)
+        => Swap(Swap(vertex, "out vec4 fragColor;", "out vec4 fragColor;\nflat out vec4 copyColor;"),
+            "vec4 world = instanceTransform * vec4(vertexPosition, 1.0);",
+            "vec4 world = vec4((instanceTransform * vec4(vertexPosition, 1.0)).xyz, 1.0);\n" +
+            "copyColor = vec4(instanceTransform[0][3], instanceTransform[1][3], instanceTransform[2][3], instanceTransform[3][3]);");
+
+    /// <summary>The fragment text that goes with <see cref="CopyColoursVertex"/>: the copy's colour takes the material colour's place.</summary>
+    internal static string CopyColoursFragment(string fragment)
+        => Swap(Swap(fragment, "uniform vec4 colDiffuse;", "flat in vec4 copyColor;"), "vec4 base = colDiffuse * fragColor;", "vec4 base = copyColor * fragColor;");
+
+    // A variant is made by replacing lines of the program it comes from; a line that is not there
+    // any more must fail at once rather than leave a program that quietly draws the old way.
+    private static string Swap(string source, string line, string with)
+        => source.Contains(line) ? source.Replace(line, with) : throw new InvalidOperationException($"the lit program has no line \"{line}\"");
+
     internal const string LitVertex = """
         #version 330
         in vec3 vertexPosition;

@@ -22,9 +22,10 @@ public sealed class RenderScene
     /// <summary>Creates an empty gatherer.</summary>
     public RenderScene() => _batchNearToFar = (a, b) => Vector3.DistanceSquared(a.Bounds.Center, CameraPosition).CompareTo(Vector3.DistanceSquared(b.Bounds.Center, CameraPosition));
 
-    private readonly Dictionary<(Mesh, Material), InstanceGroup> _groups = new();
+    // Untextured copies of one mesh group by their surface, whatever their colours; textured ones by material.
+    private readonly Dictionary<(Mesh, Material?, StaticSurface), InstanceGroup> _groups = new();
     private readonly List<InstanceGroup> _touched = new();
-    private readonly List<(Mesh, Material)> _stale = new();
+    private readonly List<(Mesh, Material?, StaticSurface)> _stale = new();
     private List<StaticBatch> _allBatches = new();
     private int _builtStaticVersion = -1;
     private RenderRegistry? _builtFor;
@@ -77,7 +78,7 @@ public sealed class RenderScene
     /// <summary>Every static batch of the world, visible or not.</summary>
     public IReadOnlyList<StaticBatch> AllStaticBatches => _allBatches;
 
-    /// <summary>Groups of one mesh and material drawn instanced.</summary>
+    /// <summary>Groups of one mesh and surface drawn instanced (untextured copies of several colours share one).</summary>
     public List<InstanceGroup> Instanced { get; } = new();
 
     /// <summary>Solid surfaces drawn one by one, nearest first.</summary>
@@ -219,7 +220,11 @@ public sealed class RenderScene
         Instanced.Clear();
         Singles.Clear();
         Transparent.Clear();
-        foreach (var g in _touched) g.Transforms.Clear();
+        foreach (var g in _touched)
+        {
+            g.Transforms.Clear();
+            g.Materials.Clear();
+        }
         _touched.Clear();
         Culled = 0;
         CulledBatches = 0;
@@ -288,10 +293,12 @@ public sealed class RenderScene
             Transparent.Add(new DrawItem(mesh, material, world, Vector3.Distance(bounds.Center, CameraPosition)));
             return;
         }
-        if (!_groups.TryGetValue((mesh, material), out var group))
+        var surface = StaticSurface.Of(material);
+        var key = surface is { } s ? (mesh, (Material?)null, s) : (mesh, material, default);
+        if (!_groups.TryGetValue(key, out var group))
         {
-            group = new InstanceGroup(mesh, material);
-            _groups[(mesh, material)] = group;
+            group = new InstanceGroup(mesh, surface is { } shared ? shared.White("Mixed colours") : material);
+            _groups[key] = group;
         }
         if (group.LastFrame != _frame)
         {
@@ -299,14 +306,17 @@ public sealed class RenderScene
             _touched.Add(group);
         }
         group.Transforms.Add(world);
+        group.Materials.Add(material);
     }
+
 
     private void SortGroups()
     {
         foreach (var g in _touched)
         {
             if (g.Transforms.Count >= MinInstances) { Instanced.Add(g); continue; }
-            foreach (var m in g.Transforms) Singles.Add(new DrawItem(g.Mesh, g.Material, m, Vector3.DistanceSquared(m.Translation, CameraPosition)));
+            for (int i = 0; i < g.Transforms.Count; i++)
+                Singles.Add(new DrawItem(g.Mesh, g.Materials[i], g.Transforms[i], Vector3.DistanceSquared(g.Transforms[i].Translation, CameraPosition)));
         }
     }
 

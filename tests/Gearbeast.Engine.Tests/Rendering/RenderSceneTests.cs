@@ -32,7 +32,8 @@ public class RenderSceneTests
         var (host, scene) = CameraAtOriginLookingAhead();
         using var _ = host;
         var red = new Material(Color.Red);
-        var blue = new Material(Color.Blue);
+        // Shinier, so not of red's surface: its copies are not drawn with red's.
+        var blue = new Material(Color.Blue) { Smoothness = 0.9f };
         var reds = new List<MeshRenderer>();
         for (int i = 0; i < 6; i++) reds.Add(Put(host.World, new Vector3(i - 3, 0, 10), Cube, red));
         for (int i = 0; i < 2; i++) Put(host.World, new Vector3(i, 2, 10), Cube, blue);
@@ -43,8 +44,8 @@ public class RenderSceneTests
 
         Assert.True(scene.Gather(host.World, 1280, 720));
         var group = Assert.Single(scene.Instanced);
-        Assert.Same(red, group.Material);
         Assert.Equal(6, group.Transforms.Count);
+        Assert.All(group.Materials, m => Assert.Same(red, m));
         Assert.Equal(2, scene.Singles.Count);
         Assert.All(scene.Singles, s => Assert.Same(blue, s.Material));
         Assert.Equal(2, scene.Culled);
@@ -53,6 +54,37 @@ public class RenderSceneTests
         host.World.DestroyImmediate(reds[0].GameObject);
         scene.Gather(host.World, 1280, 720);
         Assert.Equal(5, Assert.Single(scene.Instanced).Transforms.Count);
+    }
+
+    [Fact]
+    public void Copies_of_one_mesh_in_several_colours_are_one_instanced_group_each_with_its_own_material()
+    {
+        var (host, scene) = CameraAtOriginLookingAhead();
+        using var _ = host;
+        var colours = new[] { new Material(Color.Red), new Material(Color.Blue), new Material(Color.Green) };
+        var glowing = new Material(Color.Red) { Emission = new Color(0.5f, 0.1f, 0.1f) };
+        var textured = new Material(Color.White) { Texture = new object() };
+        var placed = new List<Material>();
+        for (int i = 0; i < 6; i++)
+        {
+            placed.Add(colours[i % 3]);
+            Put(host.World, new Vector3(i - 3, 0, 10), Cube, colours[i % 3]);
+        }
+        for (int i = 0; i < 4; i++) Put(host.World, new Vector3(i - 2, 2, 10), Cube, textured);
+        for (int i = 0; i < 2; i++) Put(host.World, new Vector3(i, -2, 10), Cube, glowing);
+
+        Assert.True(scene.Gather(host.World, 1280, 720));
+        Assert.Equal(2, scene.Instanced.Count);
+        var mixed = Assert.Single(scene.Instanced, g => g.Material.Texture is null);
+        // The group's own material is white, of the surface its copies share; each copy keeps its colour.
+        Assert.Equal(Color.White, mixed.Material.Color);
+        Assert.Equal(placed, mixed.Materials);
+        var ownTexture = Assert.Single(scene.Instanced, g => g.Material.Texture is not null);
+        Assert.Same(textured, ownTexture.Material);
+        Assert.Equal(4, ownTexture.Transforms.Count);
+        // Too few to draw instanced, the glowing copies are drawn one by one with their own material.
+        Assert.Equal(2, scene.Singles.Count);
+        Assert.All(scene.Singles, s => Assert.Same(glowing, s.Material));
     }
 
     // 1280x720 at the default 60 degrees: a unit ball's box (1.73 across) spans about 1080 / distance
