@@ -52,10 +52,10 @@ public sealed class SceneManager
     }
 
     /// <summary>Performs a pending load; the frame loop calls it first thing each frame.</summary>
-    internal void RunPending()
+    internal bool RunPending()
     {
         var entry = _pending;
-        if (entry is null) return;
+        if (entry is null) return false;
         _pending = null;
         foreach (var root in _world.Objects.Roots())
             if (!root.SurvivesSceneLoad) _world.Objects.DestroyNow(root);
@@ -69,6 +69,7 @@ public sealed class SceneManager
             catch (Exception ex) { _world.Log.Exception(ex); }
         }
         Loaded?.Invoke(entry.Name);
+        return true;
     }
 
     private sealed record SceneEntry(string Name, int BuildIndex, Action<World> Build);

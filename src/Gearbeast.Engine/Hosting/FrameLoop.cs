@@ -21,14 +21,18 @@ public static class FrameLoop
     {
         var clock = world.Time;
         var objects = world.Objects;
-        world.Scenes.RunPending();
+        bool afterLoad = clock.SceneLoadedLastFrame;
+        clock.SceneLoadedLastFrame = world.Scenes.RunPending();
 
         if (realDelta < 0) realDelta = 0;
         clock.FrameCount++;
         clock.RealSeconds += realDelta;
         clock.UnscaledSeconds += realDelta;
         clock.FrameUnscaledDelta = (float)realDelta;
-        double scaled = Math.Min(realDelta, clock.MaximumDeltaTime) * clock.TimeScale;
+        // The frame after a scene load lasted as long as the load: the new scene starts from its first
+        // step instead of catching up on the load's time in one burst of physics steps.
+        double counted = afterLoad ? Math.Min(realDelta, clock.FixedDeltaTime) : realDelta;
+        double scaled = Math.Min(counted, clock.MaximumDeltaTime) * clock.TimeScale;
         clock.FrameDelta = (float)scaled;
 
         var systems = world.Systems;

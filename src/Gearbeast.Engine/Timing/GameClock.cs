@@ -15,6 +15,7 @@ public sealed class GameClock
     internal double FixedAccumulator;
     internal float FrameDelta;
     internal float FrameUnscaledDelta;
+    internal bool SceneLoadedLastFrame;
 
     /// <summary>Largest frame delta counted as game time, in seconds.</summary>
     public float MaximumDeltaTime { get; set; } = 1f / 3f;
