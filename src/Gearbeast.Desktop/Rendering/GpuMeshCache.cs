@@ -14,6 +14,7 @@ namespace Gearbeast.Desktop.Rendering;
 internal sealed class GpuMeshCache : ISceneCache, IDisposable
 {
     private const long EvictAfterFrames = 600;
+    private const int MostWeldedVertices = 4096;
 
     private readonly Dictionary<Mesh, GpuMesh> _meshes = new();
     private readonly List<Mesh> _evict = new();
@@ -60,20 +61,20 @@ internal sealed class GpuMeshCache : ISceneCache, IDisposable
         return gpu.Parts;
     }
 
-    /// <summary>The uploaded parts of a mesh for an untextured surface: welded when all its faces are flat (see <see cref="FlatFaces"/>), else as it is.</summary>
+    /// <summary>The uploaded parts of a mesh for an untextured surface: welded when it is a small one of flat faces alone (see <see cref="FlatFaces"/>), else as it is.</summary>
     internal GpuPart[] GetUntextured(Mesh mesh)
     {
         var gpu = Entry(mesh);
         if (gpu.UntexturedVersion != mesh.Version)
         {
             UnloadUntextured(gpu);
-            var (flat, smooth) = FlatFaces.Split(mesh);
-            // A mesh of flat and round parts stays one draw: a draw costs more than the corners saved.
-            if (flat is not null && smooth is not null) (flat, smooth) = (null, mesh);
-            var parts = new List<GpuPart>();
-            if (flat is not null) foreach (var part in MeshSplitter.Split(flat)) parts.Add(new GpuPart(Upload(part), FlatNormals: true));
-            if (smooth is not null) foreach (var part in MeshSplitter.Split(smooth)) parts.Add(new GpuPart(Upload(part), FlatNormals: false));
-            gpu.Untextured = parts.ToArray();
+            // Only a mesh of flat faces alone is welded: one of flat and round parts would take two
+            // draws, which cost more than the corners saved, and a big merged one a long first frame.
+            bool weld = mesh.VertexCount <= MostWeldedVertices && FlatFaces.AllFlat(mesh);
+            var source = weld ? FlatFaces.Split(mesh).Flat! : mesh;
+            var parts = MeshSplitter.Split(source);
+            gpu.Untextured = new GpuPart[parts.Count];
+            for (int i = 0; i < parts.Count; i++) gpu.Untextured[i] = new GpuPart(Upload(parts[i]), FlatNormals: weld);
             gpu.UntexturedVersion = mesh.Version;
         }
         return gpu.Untextured;

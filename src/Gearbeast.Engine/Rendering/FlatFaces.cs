@@ -32,6 +32,16 @@ public static class FlatFaces
         return (flat.Count == 0 ? null : Weld(mesh, flat), smooth.Count == 0 ? null : Copy(mesh, smooth));
     }
 
+    /// <summary>True when every triangle's three corners share one normal (a box, a wedge, a plane).</summary>
+    public static bool AllFlat(Mesh mesh)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        var t = mesh.Triangles;
+        for (int i = 0; i < t.Length; i += 3)
+            if (!IsFlat(mesh, t[i], t[i + 1], t[i + 2])) return false;
+        return t.Length > 0;
+    }
+
     private static bool IsFlat(Mesh mesh, int a, int b, int c)
     {
         var n = mesh.Normals;

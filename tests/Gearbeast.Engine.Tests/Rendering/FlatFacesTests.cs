@@ -27,6 +27,7 @@ public class FlatFacesTests
         var box = Meshes.Box(new Vector3(2, 3, 4));
         var (flat, smooth) = FlatFaces.Split(box);
 
+        Assert.True(FlatFaces.AllFlat(box));
         Assert.Null(smooth);
         Assert.NotNull(flat);
         Assert.Equal(12, flat.TriangleCount);
@@ -41,6 +42,8 @@ public class FlatFacesTests
     public void Round_surfaces_stay_as_they_are_and_a_cylinder_gives_its_caps_to_the_flat_part()
     {
         var ball = Meshes.Sphere(1f, 12, 8);
+        Assert.False(FlatFaces.AllFlat(ball));
+        Assert.False(FlatFaces.AllFlat(Meshes.Cylinder(0.5f, 2f, 10)));
         var (noFlat, wholeBall) = FlatFaces.Split(ball);
         Assert.Null(noFlat);
         Assert.Equal(ball.TriangleCount, wholeBall!.TriangleCount);
