@@ -309,7 +309,6 @@ public sealed class RenderScene
         group.Materials.Add(material);
     }
 
-
     private void SortGroups()
     {
         foreach (var g in _touched)
