@@ -9,7 +9,8 @@ namespace Gearbeast.Engine.Hosting;
 /// contacts and triggers, routines waiting for the step); Update; delayed calls and routines;
 /// animators; LateUpdate; the pre-draw systems, the host's draw and the post-draw systems; routines waiting for the end of
 /// the frame; deferred destroys; the one durable write of the stores changed in the frame. A behaviour always gets Start before its first FixedUpdate or
-/// Update, also when it was activated in the middle of a frame.
+/// Update, also when it was activated in the middle of a frame. The frame after a scene load is counted as one
+/// physics step of game time at most, as it lasted as long as the load.
 /// </summary>
 public static class FrameLoop
 {

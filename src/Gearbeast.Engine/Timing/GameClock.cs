@@ -17,7 +17,7 @@ public sealed class GameClock
     internal float FrameUnscaledDelta;
     internal bool SceneLoadedLastFrame;
 
-    /// <summary>Largest frame delta counted as game time, in seconds.</summary>
+    /// <summary>Largest frame delta counted as game time, in seconds (the frame after a scene load counts one physics step at most).</summary>
     public float MaximumDeltaTime { get; set; } = 1f / 3f;
 
     /// <summary>Length of one physics step in game seconds.</summary>
