@@ -32,8 +32,7 @@ internal sealed partial class RaylibRenderer : IDisposable
     private PixelCounter? _pixels;
     private readonly Logger? _log;
     private bool _sceneChanged;
-    private Raylib_cs.Material _material;
-    private Matrix4x4[] _instanceBuffer = new Matrix4x4[256];
+    private readonly InstanceBuffer _copies = new();
 
     internal RaylibRenderer(World? logTo = null)
     {
@@ -42,7 +41,6 @@ internal sealed partial class RaylibRenderer : IDisposable
         _sky = new SkyDome();
         _fxaa = new FxaaPass();
         _multisample = new MultisampleTarget();
-        _material = Raylib.LoadMaterialDefault();
         Caches.Add(_meshes);
         Caches.Add(Textures);
         _log = logTo?.Log;
@@ -209,51 +207,56 @@ internal sealed partial class RaylibRenderer : IDisposable
         _lit.SetFrame(Scene);
         _instanced.SetFrame(Scene);
         var viewProjection = Scene.View * Scene.Projection * DepthToGl;
+        FillCopies();
         _surfaces.Begin(viewProjection);
         foreach (var batch in Scene.StaticBatches) DrawSurface(batch.Shown, batch.Material, Matrix4x4.Identity);
-        _surfaces.End();
-        foreach (var group in Scene.Instanced) DrawGroup(group);
-        _surfaces.Begin(viewProjection);
+        int first = 0;
+        foreach (var group in Scene.Instanced) first += DrawGroup(group, first);
         foreach (var item in Scene.Singles) DrawSurface(item.Mesh, item.Material, item.World);
         _surfaces.End();
         if (camera.Clear == CameraClear.Sky) _sky.Draw(Scene);
         foreach (var pass in WorldPasses) pass.Draw(Scene);
-        DrawTransparent();
+        DrawTransparent(viewProjection, first);
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, width, height);
     }
 
-    private void DrawTransparent()
+    // Every copy drawn instanced this frame goes to OpenGL at once: the solid groups first, then the
+    // see-through ones, in the order they are drawn.
+    private void FillCopies()
     {
-        if (Scene.Transparent.Count == 0) return;
-        Rlgl.DisableDepthMask();
-        bool additive = false;
-        foreach (var item in Scene.Transparent)
-        {
-            if (item.Material.Additive != additive)
-            {
-                additive = item.Material.Additive;
-                if (additive) Raylib.BeginBlendMode(BlendMode.Additive);
-                else Raylib.EndBlendMode();
-            }
-            DrawOne(item.Mesh, item.Material, item.World);
-        }
-        if (additive) Raylib.EndBlendMode();
-        Rlgl.EnableDepthMask();
+        _copies.Clear();
+        foreach (var group in Scene.Instanced) _copies.Add(group, TryTexture(group.Material, out _));
+        foreach (var step in Scene.SeeThrough)
+            if (step.Group is { } group) _copies.Add(group, TryTexture(group.Material, out _));
+        _copies.Upload();
     }
 
-    private unsafe void DrawOne(Gearbeast.Engine.Rendering.Mesh mesh, Material material, in Matrix4x4 world)
+    private void DrawTransparent(in Matrix4x4 viewProjection, int first)
     {
-        bool textured = TryTexture(material, out var texture);
-        Prepare(_lit.Textured, material, textured, texture);
-        var transform = Matrix4x4.Transpose(world);
-        foreach (var part in _meshes.Get(mesh))
+        if (Scene.SeeThrough.Count == 0) return;
+        Rlgl.DisableDepthMask();
+        bool additive = false;
+        _surfaces.Begin(viewProjection);
+        foreach (var step in Scene.SeeThrough)
         {
-            Raylib.DrawMesh(part, _material, transform);
-            DrawCalls++;
-            Triangles += part.TriangleCount;
+            var material = step.Group?.Material ?? step.Item.Material;
+            if (material.Additive != additive)
+            {
+                // Raylib's blend switch hands over its own batch first; the drawer keeps nothing bound across it.
+                _surfaces.End();
+                additive = material.Additive;
+                if (additive) Raylib.BeginBlendMode(BlendMode.Additive);
+                else Raylib.EndBlendMode();
+                _surfaces.Begin(viewProjection);
+            }
+            if (step.Group is { } group) first += DrawGroup(group, first);
+            else DrawSurface(step.Item.Mesh, step.Item.Material, step.Item.World);
         }
+        _surfaces.End();
+        if (additive) Raylib.EndBlendMode();
+        Rlgl.EnableDepthMask();
     }
 
     // Solid surfaces one by one, with the program and texture kept bound between draws. An
@@ -282,53 +285,31 @@ internal sealed partial class RaylibRenderer : IDisposable
         Triangles += part.TriangleCount;
     }
 
-    private void DrawGroup(InstanceGroup group)
+    // One group's copies, from the first of its stretch of the frame's instance buffer; returns how many it drew.
+    private int DrawGroup(InstanceGroup group, int first)
     {
-        var transforms = group.Transforms;
-        if (_instanceBuffer.Length < transforms.Count) _instanceBuffer = new Matrix4x4[Math.Max(transforms.Count, _instanceBuffer.Length * 2)];
-        bool textured = TryTexture(group.Material, out var texture);
-        for (int i = 0; i < transforms.Count; i++)
+        int count = group.Transforms.Count;
+        var diffuse = RaylibColors.From(group.Material.Color);
+        if (TryTexture(group.Material, out var texture))
         {
-            _instanceBuffer[i] = Matrix4x4.Transpose(transforms[i]);
-            if (!textured) PutColour(ref _instanceBuffer[i], group.Materials[i].Color);
-        }
-        if (textured)
-        {
-            Prepare(_instanced.Textured, group.Material, textured: true, texture);
-            foreach (var part in _meshes.Get(group.Mesh)) DrawInstancedPart(part, transforms.Count);
-            return;
+            _instanced.Textured.SetSurface(group.Material, textured: true);
+            foreach (var part in _meshes.Get(group.Mesh)) DrawInstancedPart(_instanced.Textured, part, first, count, diffuse, texture.Id);
+            return count;
         }
         foreach (var part in _meshes.GetUntextured(group.Mesh))
         {
-            Prepare(_instanced.For(part), group.Material, textured: false, texture);
-            DrawInstancedPart(part.Mesh, transforms.Count);
+            var shader = _instanced.For(part);
+            shader.SetSurface(group.Material, textured: false);
+            DrawInstancedPart(shader, part.Mesh, first, count, diffuse, texture.Id);
         }
+        return count;
     }
 
-    // An untextured copy's colour rides in its matrix's last row (the GPU's fourth component of each
-    // column), as the bytes a material's colour is handed over as, over 255 like the material's own.
-    private static void PutColour(ref Matrix4x4 transposed, Gearbeast.Engine.Core.Color colour)
+    private void DrawInstancedPart(LitShader shader, in Raylib_cs.Mesh part, int first, int count, Raylib_cs.Color diffuse, uint texture)
     {
-        var c = RaylibColors.From(colour);
-        transposed.M41 = c.R / 255f;
-        transposed.M42 = c.G / 255f;
-        transposed.M43 = c.B / 255f;
-        transposed.M44 = c.A / 255f;
-    }
-
-    private void DrawInstancedPart(in Raylib_cs.Mesh part, int count)
-    {
-        Raylib.DrawMeshInstanced(part, _material, _instanceBuffer, count);
+        _surfaces.DrawInstanced(shader, part, _copies, first, count, diffuse, texture);
         DrawCalls++;
         Triangles += (long)part.TriangleCount * count;
-    }
-
-    private unsafe void Prepare(LitShader shader, Material material, bool textured, Texture2D texture)
-    {
-        shader.SetSurface(material, textured);
-        _material.Shader = shader.Shader;
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColors.From(material.Color);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
     }
 
     /// <summary>
@@ -365,6 +346,7 @@ internal sealed partial class RaylibRenderer : IDisposable
         _multisample.Dispose();
         _upscaler.Dispose();
         _pixels?.Dispose();
+        _copies.Dispose();
         _lit.Unload();
         _instanced.Unload();
     }

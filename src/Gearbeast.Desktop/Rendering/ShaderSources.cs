@@ -63,13 +63,16 @@ internal static class ShaderSources
         """;
 
     // The instance's world matrix arrives as a per-instance attribute; mvp holds view and projection only.
+    // Its four columns are pinned past every attribute Raylib names (tangents, second texture
+    // coordinates, bones): a mesh's vertex arrays keep pointing at copies' matrices after an
+    // instanced draw, and a program drawing it one by one must never read those as its own.
     internal const string InstancedVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
-        in mat4 instanceTransform;
+        layout(location = 8) in mat4 instanceTransform;
         uniform mat4 mvp;
         uniform vec4 uvTransform;
         out vec3 fragPosition;

@@ -31,4 +31,5 @@ public sealed class InstanceGroup
     public List<Matrix4x4> Transforms { get; } = new();
 
     internal int LastFrame = -1;
+    internal int Placed = -1;
 }

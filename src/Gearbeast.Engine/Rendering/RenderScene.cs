@@ -26,6 +26,11 @@ public sealed class RenderScene
     private readonly Dictionary<(Mesh, Material?, StaticSurface), InstanceGroup> _groups = new();
     private readonly List<InstanceGroup> _touched = new();
     private readonly List<(Mesh, Material?, StaticSurface)> _stale = new();
+    // Copies that add their light, grouped by mesh, material and the run of such surfaces they are in.
+    private readonly Dictionary<(Mesh, Material, int), InstanceGroup> _lightGroups = new();
+    private readonly List<InstanceGroup> _touchedLight = new();
+    private readonly List<InstanceGroup> _lightRun = new();
+    private readonly List<(Mesh, Material, int)> _staleLight = new();
     private List<StaticBatch> _allBatches = new();
     private int _builtStaticVersion = -1;
     private RenderRegistry? _builtFor;
@@ -87,6 +92,14 @@ public sealed class RenderScene
     /// <summary>See-through surfaces, farthest first.</summary>
     public List<DrawItem> Transparent { get; } = new();
 
+    /// <summary>
+    /// How to draw <see cref="Transparent"/>: in its order, except that copies of one mesh and material
+    /// that add their light (<see cref="Material.Additive"/>) with no blended surface between them are
+    /// one instanced step, at the place of the farthest. Light added is the same in any order, so the
+    /// picture is the one the surfaces make drawn one by one.
+    /// </summary>
+    public List<SeeThroughDraw> SeeThrough { get; } = new();
+
     /// <summary>Dynamic renderers left out this frame because they were off screen, lost in the fog or too small to see.</summary>
     public int Culled { get; private set; }
 
@@ -147,6 +160,7 @@ public sealed class RenderScene
         SortGroups();
         if (Singles.Count > 1) Singles.Sort(NearToFar);
         if (Transparent.Count > 1) Transparent.Sort(FarToNear);
+        OrderSeeThrough();
         if ((_frame & 511) == 0) DropStaleGroups();
         return true;
     }
@@ -220,15 +234,22 @@ public sealed class RenderScene
         Instanced.Clear();
         Singles.Clear();
         Transparent.Clear();
-        foreach (var g in _touched)
+        SeeThrough.Clear();
+        Empty(_touched);
+        Empty(_touchedLight);
+        Culled = 0;
+        CulledBatches = 0;
+        Coarsened = 0;
+    }
+
+    private static void Empty(List<InstanceGroup> touched)
+    {
+        foreach (var g in touched)
         {
             g.Transforms.Clear();
             g.Materials.Clear();
         }
-        _touched.Clear();
-        Culled = 0;
-        CulledBatches = 0;
-        Coarsened = 0;
+        touched.Clear();
     }
 
     private void RefreshStatic(RenderRegistry registry)
@@ -319,6 +340,55 @@ public sealed class RenderScene
         }
     }
 
+    // Walks the see-through surfaces far to near; a blended one is a step of its own, and each run of
+    // surfaces that add light between two blended ones is gathered by mesh and material.
+    private void OrderSeeThrough()
+    {
+        int run = 0;
+        for (int i = 0; i < Transparent.Count;)
+        {
+            if (!Transparent[i].Material.Additive)
+            {
+                SeeThrough.Add(new SeeThroughDraw(Transparent[i++], null));
+                continue;
+            }
+            int end = i;
+            while (end < Transparent.Count && Transparent[end].Material.Additive) end++;
+            GroupLightRun(i, end, run++);
+            i = end;
+        }
+    }
+
+    private void GroupLightRun(int start, int end, int run)
+    {
+        for (int i = start; i < end; i++)
+        {
+            var item = Transparent[i];
+            var key = (item.Mesh, item.Material, run);
+            if (!_lightGroups.TryGetValue(key, out var group)) _lightGroups[key] = group = new InstanceGroup(item.Mesh, item.Material);
+            if (group.LastFrame != _frame)
+            {
+                group.LastFrame = _frame;
+                _touchedLight.Add(group);
+            }
+            group.Transforms.Add(item.World);
+            group.Materials.Add(item.Material);
+            _lightRun.Add(group);
+        }
+        // A group too small for an instanced call is drawn one by one; a big one once, at its farthest copy.
+        for (int i = start; i < end; i++)
+        {
+            var group = _lightRun[i - start];
+            if (group.Transforms.Count < MinInstances) SeeThrough.Add(new SeeThroughDraw(Transparent[i], null));
+            else if (group.Placed != _frame)
+            {
+                group.Placed = _frame;
+                SeeThrough.Add(new SeeThroughDraw(Transparent[i], group));
+            }
+        }
+        _lightRun.Clear();
+    }
+
     /// <summary>Forgets groups not drawn for a while, so meshes of old scenes can be collected.</summary>
     private void DropStaleGroups()
     {
@@ -326,5 +396,9 @@ public sealed class RenderScene
             if (_frame - g.LastFrame > 512) _stale.Add(key);
         foreach (var key in _stale) _groups.Remove(key);
         _stale.Clear();
+        foreach (var (key, g) in _lightGroups)
+            if (_frame - g.LastFrame > 512) _staleLight.Add(key);
+        foreach (var key in _staleLight) _lightGroups.Remove(key);
+        _staleLight.Clear();
     }
 }

@@ -302,6 +302,37 @@ public class RenderSceneTests
         Assert.Empty(scene.Singles);
     }
 
+    // Light added is the same in any order, so copies that add it are gathered into one instanced
+    // step; a blended surface between them keeps its place, so the copies on its two sides stay apart.
+    [Fact]
+    public void Copies_that_add_light_are_one_step_unless_a_blended_surface_lies_between()
+    {
+        var (host, scene) = CameraAtOriginLookingAhead();
+        using var _ = host;
+        var pool = new Material(new Color(1f, 0.9f, 0.6f, 0.5f)) { Additive = true, Unlit = true };
+        var glass = new Material(new Color(1, 1, 1, 0.4f));
+        var beacon = new Material(Color.Red) { Additive = true };
+        foreach (float z in new[] { 60f, 55f, 50f, 45f, 40f }) Put(host.World, new Vector3(0, 0, z), Cube, pool);
+        Put(host.World, new Vector3(0, 0, 30), Cube, glass);
+        foreach (float z in new[] { 20f, 15f }) Put(host.World, new Vector3(0, 0, z), Cube, pool);
+        Put(host.World, new Vector3(1, 0, 58), Cube, beacon);
+
+        scene.Gather(host.World, 1280, 720);
+        Assert.Equal(9, scene.Transparent.Count);
+        var steps = scene.SeeThrough;
+        // Far side of the glass: the five pools are one step where the farthest is, the lone beacon its own.
+        Assert.Equal(new[] { 5, 1, 1, 1, 1 }, steps.Select(s => s.Group?.Transforms.Count ?? 1));
+        Assert.Equal(60f, steps[0].Item.World.Translation.Z);
+        Assert.Same(beacon, steps[1].Item.Material);
+        Assert.Same(glass, steps[2].Item.Material);
+        // Near side: two pools are too few for an instanced call and keep their order.
+        Assert.Equal(new[] { 20f, 15f }, steps.Skip(3).Select(s => s.Item.World.Translation.Z));
+
+        // The next frame starts its groups afresh.
+        scene.Gather(host.World, 1280, 720);
+        Assert.Equal(5, scene.SeeThrough[0].Group!.Transforms.Count);
+    }
+
     [Fact]
     public void A_renderers_own_material_is_a_private_copy_and_copies_of_the_object_get_their_own()
     {
