@@ -116,6 +116,7 @@ internal sealed class DesktopHost
         var glRenderer = GlInfo.Renderer();
         bool software = GraphicsQuality.IsSoftware(glRenderer);
         Log.Info($"drawing with {glRenderer}{(software ? " (a software renderer)" : "")}");
+        renderer.FlushInParts = software;
         _counts.Renderer = glRenderer;
         var fontCache = new FontCache(Log.Error);
         renderer.Caches.Add(fontCache);

@@ -75,6 +75,14 @@ internal sealed partial class RaylibRenderer : IDisposable
     /// <summary>Triangles of the surfaces drawn in the last frame (sky and particles aside), instanced copies counted one by one.</summary>
     internal long Triangles { get; private set; }
 
+    /// <summary>
+    /// Whether the 3D picture is handed to OpenGL in three parts (scenery, copies, the rest) rather
+    /// than at its end, so a software rasteriser's workers start on the scenery's pixels while the
+    /// copies are still being sent. Each hand-over wakes every worker, which costs the sending thread
+    /// about a third of a millisecond, so it is done on a software renderer only.
+    /// </summary>
+    internal bool FlushInParts { get; set; }
+
     /// <summary>How edges are smoothed from the next frame on.</summary>
     internal AntiAliasing AntiAliasing { get; set; } = AntiAliasing.PostProcess;
 
@@ -210,8 +218,10 @@ internal sealed partial class RaylibRenderer : IDisposable
         FillCopies();
         _surfaces.Begin(viewProjection);
         foreach (var batch in Scene.StaticBatches) DrawSurface(batch.Shown, batch.Material, Matrix4x4.Identity);
+        if (FlushInParts) GlFlush.Now();
         int first = 0;
         foreach (var group in Scene.Instanced) first += DrawGroup(group, first);
+        if (FlushInParts) GlFlush.Now();
         foreach (var item in Scene.Singles) DrawSurface(item.Mesh, item.Material, item.World);
         _surfaces.End();
         if (camera.Clear == CameraClear.Sky) _sky.Draw(Scene);
