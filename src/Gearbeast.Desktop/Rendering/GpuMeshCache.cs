@@ -74,7 +74,7 @@ internal sealed class GpuMeshCache : ISceneCache, IDisposable
             var source = weld ? FlatFaces.Split(mesh).Flat! : mesh;
             var parts = MeshSplitter.Split(source);
             gpu.Untextured = new GpuPart[parts.Count];
-            for (int i = 0; i < parts.Count; i++) gpu.Untextured[i] = new GpuPart(Upload(parts[i]), FlatNormals: weld);
+            for (int i = 0; i < parts.Count; i++) gpu.Untextured[i] = new GpuPart(Upload(parts[i]), FlatNormals: weld, Glowing: parts[i].Emissions is not null);
             gpu.UntexturedVersion = mesh.Version;
         }
         return gpu.Untextured;
@@ -111,8 +111,18 @@ internal sealed class GpuMeshCache : ISceneCache, IDisposable
             var target = new Span<Raylib_cs.Color>(m.Colors, mesh.VertexCount);
             for (int i = 0; i < colors.Length; i++) target[i] = RaylibColors.From(colors[i]);
         }
+        if (mesh.Emissions is { } glows) UploadGlows(ref m, glows);
         Raylib.UploadMesh(ref m, false);
         return m;
+    }
+
+    // The glows ride in the tangent slot, which untextured surfaces have no use for; as floats,
+    // so a glow in the vertices is the very value a material would hand the program.
+    private static unsafe void UploadGlows(ref Raylib_cs.Mesh m, Gearbeast.Engine.Core.Color[] glows)
+    {
+        m.AllocTangents();
+        var target = new Span<Vector4>(m.Tangents, glows.Length);
+        for (int i = 0; i < glows.Length; i++) target[i] = new Vector4(glows[i].R, glows[i].G, glows[i].B, 0f);
     }
 
     private static void Unload(GpuMesh gpu)

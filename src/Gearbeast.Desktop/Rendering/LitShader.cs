@@ -7,19 +7,21 @@ namespace Gearbeast.Desktop.Rendering;
 
 /// <summary>
 /// One lit program (single or instanced; for textured surfaces, or untextured with blended or flat
-/// normals) with the locations of its uniforms. Untextured copies drawn instanced bring their own
-/// colours in their matrices (see <see cref="ShaderSources.CopyColoursVertex"/>).
+/// normals, and single untextured ones with or without glows in the vertices) with the locations of
+/// its uniforms. Untextured copies drawn instanced bring their own colours in their matrices (see
+/// <see cref="ShaderSources.CopyColoursVertex"/>).
 /// </summary>
 internal sealed class LitShader
 {
     private readonly int _lightDir, _lightColor, _ambientSky, _ambientGround, _viewPos, _fogColor, _fogParams;
     private readonly int _emission, _surface, _uvTransform;
 
-    internal LitShader(bool instanced, bool textured = true, bool flatNormals = false)
+    internal LitShader(bool instanced, bool textured = true, bool flatNormals = false, bool glows = false)
     {
         string vertex = instanced ? ShaderSources.InstancedVertex : ShaderSources.LitVertex, fragment = ShaderSources.LitFragment;
         if (!textured) (vertex, fragment) = (ShaderSources.Untextured(vertex), ShaderSources.Untextured(fragment));
         if (!textured && instanced) (vertex, fragment) = (ShaderSources.CopyColoursVertex(vertex), ShaderSources.CopyColoursFragment(fragment));
+        if (glows) (vertex, fragment) = (ShaderSources.GlowsVertex(vertex), ShaderSources.GlowsFragment(fragment));
         if (flatNormals) (vertex, fragment) = (ShaderSources.FlatNormals(vertex), ShaderSources.FlatNormals(fragment));
         Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         Valid = Raylib.IsShaderValid(Shader);

@@ -41,15 +41,17 @@ internal static class MeshSplitter
         var nor = new System.Numerics.Vector3[n];
         var uv = new System.Numerics.Vector2[n];
         var col = source.Colors is null ? null : new Gearbeast.Engine.Core.Color[n];
+        var glow = source.Emissions is null ? null : new Gearbeast.Engine.Core.Color[n];
         foreach (var (from, to) in remap)
         {
             v[to] = source.Vertices[from];
             nor[to] = source.Normals[from];
             uv[to] = source.Uvs[from];
             if (col is not null) col[to] = source.Colors![from];
+            if (glow is not null) glow[to] = source.Emissions![from];
         }
         var part = new Mesh($"{source.Name} part {parts.Count + 1}");
-        part.SetData(v, indices.ToArray(), nor, uv, col);
+        part.SetData(v, indices.ToArray(), nor, uv, col, glow);
         parts.Add(part);
         remap.Clear();
         indices.Clear();

@@ -33,6 +33,22 @@ internal static class ShaderSources
     internal static string CopyColoursFragment(string fragment)
         => Swap(Swap(fragment, "uniform vec4 colDiffuse;", "flat in vec4 copyColor;"), "vec4 base = colDiffuse * fragColor;", "vec4 base = copyColor * fragColor;");
 
+    /// <summary>
+    /// The vertex text for meshes that bring a glow in each vertex (static scenery of several glows
+    /// merged into one draw): it arrives in the tangent slot and is handed on unblended, as the three
+    /// corners of a triangle share it. Only meshes that have the slot are drawn with it: the value a
+    /// mesh without it reads is the driver's, not the mesh's.
+    /// </summary>
+    internal static string GlowsVertex(string vertex)
+        => Swap(Swap(Swap(vertex, "in vec4 vertexColor;", "in vec4 vertexColor;\nin vec4 vertexTangent;"),
+            "out vec4 fragColor;", "out vec4 fragColor;\nflat out vec3 vertexGlow;"),
+            "fragColor = vertexColor;", "fragColor = vertexColor;\n    vertexGlow = vertexTangent.xyz;");
+
+    /// <summary>The fragment text that goes with <see cref="GlowsVertex"/>: the vertex's glow is added to the material's.</summary>
+    internal static string GlowsFragment(string fragment)
+        => Swap(Swap(fragment, "uniform vec3 emission;", "uniform vec3 emission;\nflat in vec3 vertexGlow;"),
+            "+ ambientSky * rim + emission;", "+ ambientSky * rim + (emission + vertexGlow);");
+
     // A variant is made by replacing lines of the program it comes from; a line that is not there
     // any more must fail at once rather than leave a program that quietly draws the old way.
     private static string Swap(string source, string line, string with)

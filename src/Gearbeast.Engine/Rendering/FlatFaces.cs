@@ -10,14 +10,14 @@ namespace Gearbeast.Engine.Rendering;
 /// value that is not blended across the triangle), the corners of neighbouring faces can be one
 /// vertex, and a box needs about nine instead of twenty-four. A software renderer shades every vertex
 /// on the thread that hands the frame over, so this is time saved on every frame the box is drawn.
-/// The picture is the same: every triangle keeps its corners, their order round it, its colours and
-/// its normal.
+/// The picture is the same: every triangle keeps its corners, their order round it, its colours, its
+/// glows and its normal.
 /// </summary>
 public static class FlatFaces
 {
     /// <summary>
     /// The triangles whose three corners share one normal (flat faces), with corners of the same
-    /// position and colour made one vertex and each triangle's corners turned so that the last one
+    /// position, colour and glow made one vertex and each triangle's corners turned so that the last one
     /// carries its normal, and the other triangles as they are (smooth surfaces), each null when there
     /// are none. Texture coordinates are not kept: the parts are for drawing without a texture.
     /// </summary>
@@ -50,19 +50,21 @@ public static class FlatFaces
 
     private static Color ColorOf(Mesh mesh, int vertex) => mesh.Colors is { } colors ? colors[vertex] : Color.White;
 
-    // Each welded corner (a position and a colour) holds one normal. A triangle takes, as its last
+    private static Color GlowOf(Mesh mesh, int vertex) => mesh.Emissions is { } glows ? glows[vertex] : Color.Black;
+
+    // Each welded corner (a position, a colour and a glow) holds one normal. A triangle takes, as its last
     // corner, one that already holds its normal, else a free one (the one most triangles of that
     // normal could share), else a copy of its first corner made for it.
     private static Mesh Weld(Mesh mesh, List<int> triangles)
     {
         var t = mesh.Triangles;
-        var slots = new Dictionary<(Vector3, Color), int>();
+        var slots = new Dictionary<(Vector3, Color, Color), int>();
         var corner = new int[triangles.Count * 3];
         for (int k = 0; k < triangles.Count; k++)
             for (int j = 0; j < 3; j++)
             {
                 int v = t[triangles[k] + j];
-                var key = (mesh.Vertices[v], ColorOf(mesh, v));
+                var key = (mesh.Vertices[v], ColorOf(mesh, v), GlowOf(mesh, v));
                 if (!slots.TryGetValue(key, out int slot)) slots[key] = slot = slots.Count;
                 corner[k * 3 + j] = slot;
             }
@@ -74,11 +76,13 @@ public static class FlatFaces
         }
         var positions = new List<Vector3>(slots.Count);
         var colours = new List<Color>(slots.Count);
+        var glows = new List<Color>(slots.Count);
         var normals = new List<Vector3?>(slots.Count);
-        foreach (var ((position, colour), _) in slots)
+        foreach (var ((position, colour, glow), _) in slots)
         {
             positions.Add(position);
             colours.Add(colour);
+            glows.Add(glow);
             normals.Add(null);
         }
         var indices = new int[triangles.Count * 3];
@@ -93,6 +97,7 @@ public static class FlatFaces
                 corner[k * 3] = positions.Count;
                 positions.Add(positions[copied]);
                 colours.Add(colours[copied]);
+                glows.Add(glows[copied]);
                 normals.Add(null);
             }
             normals[corner[k * 3 + last]] = normal;
@@ -102,7 +107,8 @@ public static class FlatFaces
         var result = new Mesh($"{mesh.Name} flat faces");
         var finalNormals = new Vector3[normals.Count];
         for (int i = 0; i < finalNormals.Length; i++) finalNormals[i] = normals[i] ?? Vector3.UnitY;
-        result.SetData(positions.ToArray(), indices, finalNormals, null, mesh.Colors is null ? null : colours.ToArray());
+        result.SetData(positions.ToArray(), indices, finalNormals, null, mesh.Colors is null ? null : colours.ToArray(),
+            mesh.Emissions is null ? null : glows.ToArray());
         return result;
     }
 
@@ -136,14 +142,16 @@ public static class FlatFaces
         var positions = new Vector3[remap.Count];
         var normals = new Vector3[remap.Count];
         var colours = mesh.Colors is null ? null : new Color[remap.Count];
+        var glows = mesh.Emissions is null ? null : new Color[remap.Count];
         foreach (var (from, to) in remap)
         {
             positions[to] = mesh.Vertices[from];
             normals[to] = mesh.Normals[from];
             if (colours is not null) colours[to] = mesh.Colors![from];
+            if (glows is not null) glows[to] = mesh.Emissions![from];
         }
         var result = new Mesh($"{mesh.Name} smooth");
-        result.SetData(positions, indices, normals, null, colours);
+        result.SetData(positions, indices, normals, null, colours, glows);
         return result;
     }
 }

@@ -4,8 +4,8 @@ using Gearbeast.Engine.Core;
 namespace Gearbeast.Engine.Rendering;
 
 /// <summary>
-/// Triangles to draw: positions, normals, texture coordinates, optional vertex colours and three
-/// indices per triangle. A triangle's front is the side its normal points to, with the normal given
+/// Triangles to draw: positions, normals, texture coordinates, optional vertex colours and glows,
+/// and three indices per triangle. A triangle's front is the side its normal points to, with the normal given
 /// by <c>cross(b - a, c - a)</c>. A mesh is shared by every renderer that shows it; the drawing side
 /// keeps one uploaded copy and uploads again when <see cref="Version"/> changes.
 /// </summary>
@@ -32,6 +32,14 @@ public sealed class Mesh
 
     /// <summary>Vertex colours, one per vertex, or null when the mesh has none (it draws as white).</summary>
     public Color[]? Colors { get; private set; }
+
+    /// <summary>
+    /// Glow given off at each vertex, added to the material's, or null when the mesh has none. Static
+    /// scenery of several glows merged into one mesh carries them here; a triangle glows as its last
+    /// corner, so its three corners should agree. Drawn one by one without a texture; instanced copies
+    /// and textured surfaces glow as their material only.
+    /// </summary>
+    public Color[]? Emissions { get; private set; }
 
     /// <summary>Three vertex indices per triangle.</summary>
     public int[] Triangles { get; private set; } = NoIndices;
@@ -64,11 +72,11 @@ public sealed class Mesh
 
     /// <summary>
     /// Replaces the mesh's data. Missing normals are computed from the triangles, missing texture
-    /// coordinates are zero. The arrays are kept, not copied.
+    /// coordinates are zero, missing glows are none. The arrays are kept, not copied.
     /// </summary>
     /// <exception cref="ArgumentException">A per-vertex array has the wrong length, the index count is
     /// not a multiple of three, or an index is out of range.</exception>
-    public void SetData(Vector3[] vertices, int[] triangles, Vector3[]? normals = null, Vector2[]? uvs = null, Color[]? colors = null)
+    public void SetData(Vector3[] vertices, int[] triangles, Vector3[]? normals = null, Vector2[]? uvs = null, Color[]? colors = null, Color[]? emissions = null)
     {
         ArgumentNullException.ThrowIfNull(vertices);
         ArgumentNullException.ThrowIfNull(triangles);
@@ -76,6 +84,7 @@ public sealed class Mesh
         CheckLength(normals?.Length, n, nameof(normals));
         CheckLength(uvs?.Length, n, nameof(uvs));
         CheckLength(colors?.Length, n, nameof(colors));
+        CheckLength(emissions?.Length, n, nameof(emissions));
         if (triangles.Length % 3 != 0) throw new ArgumentException("triangle indices must come in threes", nameof(triangles));
         foreach (int i in triangles)
             if ((uint)i >= (uint)n) throw new ArgumentException($"triangle index {i} is outside the {n} vertices", nameof(triangles));
@@ -83,6 +92,7 @@ public sealed class Mesh
         Triangles = triangles;
         Uvs = uvs ?? new Vector2[n];
         Colors = colors;
+        Emissions = emissions;
         if (normals is null) { Normals = new Vector3[n]; RecalculateNormals(); }
         else Normals = normals;
         RecalculateBounds();

@@ -15,11 +15,15 @@ public sealed partial class MeshBuilder
     private readonly List<Vector3> _normals = new();
     private readonly List<Vector2> _uvs = new();
     private readonly List<Color> _colors = new();
+    private readonly List<Color> _emissions = new();
     private readonly List<int> _indices = new();
-    private bool _coloured;
+    private bool _coloured, _glowing;
 
     /// <summary>The vertex colour given to everything added next; white unless set.</summary>
     public Color Color { get; set; } = Color.White;
+
+    /// <summary>The vertex glow given to everything added next; black (none) unless set.</summary>
+    public Color Emission { get; set; } = Color.Black;
 
     /// <summary>Vertices added so far.</summary>
     public int VertexCount => _positions.Count;
@@ -27,14 +31,16 @@ public sealed partial class MeshBuilder
     /// <summary>Triangles added so far.</summary>
     public int TriangleCount => _indices.Count / 3;
 
-    /// <summary>Adds one vertex in the current colour and returns its index.</summary>
+    /// <summary>Adds one vertex in the current colour and glow and returns its index.</summary>
     public int AddVertex(Vector3 position, Vector3 normal, Vector2 uv)
     {
         _positions.Add(position);
         _normals.Add(normal.NormalizedOrZero());
         _uvs.Add(uv);
         _colors.Add(Color);
+        _emissions.Add(Emission);
         if (Color != Color.White) _coloured = true;
+        if (Emission.R != 0f || Emission.G != 0f || Emission.B != 0f) _glowing = true;
         return _positions.Count - 1;
     }
 
@@ -63,23 +69,26 @@ public sealed partial class MeshBuilder
 
     /// <summary>
     /// Adds another mesh placed by <paramref name="transform"/> (row-vector convention). Its vertex
-    /// colours, or the current colour when it has none, are multiplied by <paramref name="tint"/>.
+    /// colours, or the current colour when it has none, are multiplied by <paramref name="tint"/>;
+    /// its vertex glows, or the current glow when it has none, have <paramref name="glow"/> added.
     /// A mirroring transform keeps fronts outward.
     /// </summary>
-    public void AddMesh(Mesh mesh, Matrix4x4 transform, Color? tint = null)
+    public void AddMesh(Mesh mesh, Matrix4x4 transform, Color? tint = null, Color? glow = null)
     {
         ArgumentNullException.ThrowIfNull(mesh);
         int start = _positions.Count;
         int indexStart = _indices.Count;
-        var saved = Color;
-        var colors = mesh.Colors;
+        var (savedColor, savedEmission) = (Color, Emission);
+        var (colors, emissions) = (mesh.Colors, mesh.Emissions);
         for (int i = 0; i < mesh.VertexCount; i++)
         {
-            var c = colors is null ? saved : colors[i];
+            var c = colors is null ? savedColor : colors[i];
             Color = tint is Color t ? c * t : c;
+            var e = emissions is null ? savedEmission : emissions[i];
+            Emission = glow is Color g ? new Color(e.R + g.R, e.G + g.G, e.B + g.B, e.A) : e;
             AddVertex(mesh.Vertices[i], mesh.Normals[i], mesh.Uvs[i]);
         }
-        Color = saved;
+        (Color, Emission) = (savedColor, savedEmission);
         foreach (int index in mesh.Triangles) _indices.Add(start + index);
         ApplyTransform(start, indexStart, transform);
     }
@@ -88,20 +97,23 @@ public sealed partial class MeshBuilder
     public Mesh ToMesh(string name = "Mesh")
     {
         var mesh = new Mesh(name);
-        mesh.SetData(_positions.ToArray(), _indices.ToArray(), _normals.ToArray(), _uvs.ToArray(), _coloured ? _colors.ToArray() : null);
+        mesh.SetData(_positions.ToArray(), _indices.ToArray(), _normals.ToArray(), _uvs.ToArray(), _coloured ? _colors.ToArray() : null,
+            _glowing ? _emissions.ToArray() : null);
         return mesh;
     }
 
-    /// <summary>Empties the builder and sets the colour back to white.</summary>
+    /// <summary>Empties the builder and sets the colour back to white and the glow to none.</summary>
     public void Clear()
     {
         _positions.Clear();
         _normals.Clear();
         _uvs.Clear();
         _colors.Clear();
+        _emissions.Clear();
         _indices.Clear();
-        _coloured = false;
+        _coloured = _glowing = false;
         Color = Color.White;
+        Emission = Color.Black;
     }
 
     /// <summary>Moves what was added since the given vertex and index counts by a transform.</summary>

@@ -1,11 +1,13 @@
+using Gearbeast.Engine.Core;
 
 namespace Gearbeast.Engine.Rendering;
 
 /// <summary>
 /// Merges static renderers into a few world-space meshes: one per surface (untextured materials that
-/// differ only in colour share one, their colours merged into the vertices; a textured material has
-/// its own), layer and square area of the ground, each kept under a vertex budget, so a city block is
-/// a handful of draws that can still be skipped when off screen.
+/// differ only in colour and glow share one, their colours and glows merged into the vertices, except
+/// that glowing parts with coarser meshes keep one of their glow; a textured material has its own),
+/// layer and square area of the ground, each kept under a vertex budget, so a city block is a handful
+/// of draws that can still be skipped when off screen.
 /// </summary>
 internal static class StaticBatcher
 {
@@ -23,7 +25,8 @@ internal static class StaticBatcher
             if (!IsBatched(r)) continue;
             var center = r.WorldBounds.Center;
             var material = MaterialOf(r);
-            var key = ((object?)StaticSurface.Of(material) ?? material, r.GameObject.Layer,
+            var surface = StaticSurface.Of(material);
+            var key = ((object?)(r.Mesh!.Coarser is null ? Unglowing(surface) : surface) ?? material, r.GameObject.Layer,
                 (int)MathF.Floor(center.X / CellSize), (int)MathF.Floor(center.Z / CellSize));
             if (!groups.TryGetValue(key, out var list)) groups[key] = list = new List<MeshRenderer>();
             list.Add(r);
@@ -54,8 +57,16 @@ internal static class StaticBatcher
 
     private static Material MaterialOf(MeshRenderer r) => r.SharedMaterial ?? RenderScene.DefaultMaterial;
 
+    // A city cell's plain walls and red windows are one draw: the glow goes into the vertices like
+    // the colour, as each draw costs the software renderer more than its triangles. A glowing part
+    // with coarser meshes (a lamp globe) keeps a batch of its own glow: a batch is drawn coarser by
+    // its nearest point, and among the cell's walls, near wherever the camera is, the globes would be
+    // drawn at full detail all over the cell, which costs more than the draw saved.
+    private static StaticSurface? Unglowing(StaticSurface? surface) => surface is { } s ? s with { Emission = Color.Black } : null;
+
     // Parts of one material are merged as they are and drawn with it; parts of several colours get
-    // their colours in the vertices and are drawn with a white material of their common surface.
+    // their colours in the vertices and are drawn with a white material of their common surface, and
+    // their glows too when those differ (else the white material glows as they all do).
     private static StaticBatch Merge(List<MeshRenderer> parts, int layer, MeshBuilder builder)
     {
         var first = MaterialOf(parts[0]);
@@ -67,8 +78,9 @@ internal static class StaticBatcher
             baked ??= new List<(Material, int)> { (first, first.Version) };
             baked.Add((m, m.Version));
         }
-        var material = baked is null ? first : StaticSurface.Of(first)!.Value.White();
-        var batch = MergeLevels(parts, material, layer, builder, tinted: baked is not null);
+        bool glows = baked?.Exists(b => b.Item1.Emission != first.Emission) ?? false;
+        var material = baked is null ? first : (glows ? Unglowing(StaticSurface.Of(first)) : StaticSurface.Of(first))!.Value.White();
+        var batch = MergeLevels(parts, material, layer, builder, tinted: baked is not null, glows);
         batch.Baked = baked;
         return batch;
     }
@@ -76,10 +88,10 @@ internal static class StaticBatcher
     // The full merge, then one merge per step down the parts' coarser meshes, as long as a step
     // saves at least a tenth of the triangles. A step may be drawn where every part that changed in
     // it is no bigger on screen than its finer mesh's switch size.
-    private static StaticBatch MergeLevels(List<MeshRenderer> parts, Material material, int layer, MeshBuilder builder, bool tinted)
+    private static StaticBatch MergeLevels(List<MeshRenderer> parts, Material material, int layer, MeshBuilder builder, bool tinted, bool glows)
     {
         string name = $"Static {material.Name}";
-        var full = Build(parts, builder, depth: 0, name, tinted);
+        var full = Build(parts, builder, depth: 0, name, tinted, glows);
         var coarser = new List<StaticDetail>();
         var finer = full;
         for (int depth = 1; ; depth++)
@@ -95,7 +107,7 @@ internal static class StaticBatcher
             if (most == float.MaxValue) break;
             // A step leaves the parts of the steps before at their coarsest: their limits hold too.
             if (coarser.Count > 0) most = MathF.Min(most, coarser[^1].MostPixelsPerMetre);
-            var mesh = Build(parts, builder, depth, name, tinted);
+            var mesh = Build(parts, builder, depth, name, tinted, glows);
             if (mesh.TriangleCount > finer.TriangleCount * 0.9f) break;
             coarser.Add(new StaticDetail(mesh, most));
             finer = mesh;
@@ -103,10 +115,11 @@ internal static class StaticBatcher
         return new StaticBatch(material, full, layer, coarser);
     }
 
-    private static Mesh Build(List<MeshRenderer> parts, MeshBuilder builder, int depth, string name, bool tinted)
+    private static Mesh Build(List<MeshRenderer> parts, MeshBuilder builder, int depth, string name, bool tinted, bool glows)
     {
         builder.Clear();
-        foreach (var r in parts) builder.AddMesh(AtDepth(r.Mesh!, depth), r.Transform.LocalToWorldMatrix, tinted ? MaterialOf(r).Color : null);
+        foreach (var r in parts)
+            builder.AddMesh(AtDepth(r.Mesh!, depth), r.Transform.LocalToWorldMatrix, tinted ? MaterialOf(r).Color : null, glows ? MaterialOf(r).Emission : null);
         return builder.ToMesh(name);
     }
 

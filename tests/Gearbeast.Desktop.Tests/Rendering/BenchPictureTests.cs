@@ -15,16 +15,7 @@ public class BenchPictureTests(ITestOutputHelper output)
     [Fact]
     public void The_bare_raylib_loop_of_the_renderer_benchmark_draws_the_renderers_picture_pixel_for_pixel()
     {
-        if (!GameProcess.DisplayOrNote(output)) return;
-        // Held across the window's opening: a display that refused it would crash the whole test process in the window library.
-        using var hold = DisplayHold.Open(TimeSpan.FromSeconds(10));
-        Assert.True(hold is not null, $"the display {Environment.GetEnvironmentVariable("DISPLAY")} does not answer");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(640, 360, "bench picture");
-        // Without a window there is no GL context, and the first GL call would take the test process down.
-        Assert.True(Raylib.IsWindowReady(), $"no window opened on the display {Environment.GetEnvironmentVariable("DISPLAY")}");
-        try
+        HiddenWindow.Run(output, 640, 360, "bench picture", () =>
         {
             var world = new World(new Logger(), 1);
             world.Scenes.Register("bench", 0, w => BenchScenes.MixedBlock(w));
@@ -37,7 +28,6 @@ public class BenchPictureTests(ITestOutputHelper output)
             var (differing, colours) = PictureCheck.Compare(() => FrameLoop.Run(world, 1.0 / 60.0, renderer.Draw), bare.Draw);
             Assert.True(colours > 200, $"only {colours} colours: the picture is nearly blank");
             Assert.Equal(0, differing);
-        }
-        finally { Raylib.CloseWindow(); }
+        });
     }
 }

@@ -18,16 +18,7 @@ public class SceneCacheTests(ITestOutputHelper output)
     [Fact]
     public void After_a_scene_change_the_gpu_copies_of_the_old_scene_are_let_go_and_the_new_scenes_kept()
     {
-        if (!GameProcess.DisplayOrNote(output)) return;
-        // Held across the window's opening: a display that refused it would crash the whole test process in the window library.
-        using var hold = DisplayHold.Open(TimeSpan.FromSeconds(10));
-        Assert.True(hold is not null, $"the display {Environment.GetEnvironmentVariable("DISPLAY")} does not answer");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(320, 180, "scene caches");
-        // Without a window there is no GL context, and the first GL call would take the test process down.
-        Assert.True(Raylib.IsWindowReady(), $"no window opened on the display {Environment.GetEnvironmentVariable("DISPLAY")}");
-        try
+        HiddenWindow.Run(output, 320, 180, "scene caches", () =>
         {
             using var host = new HeadlessHost();
             host.World.Scenes.Register("busy", 0, w => Build(w, things: 6, textured: true));
@@ -55,8 +46,7 @@ public class SceneCacheTests(ITestOutputHelper output)
             host.World.Scenes.Load("quiet");
             host.Step(2);
             Assert.Equal((1, 0), (renderer.MeshCount, renderer.Textures.Count));
-        }
-        finally { Raylib.CloseWindow(); }
+        });
     }
 
     // A camera and a row of things in view, each with a mesh of its own.

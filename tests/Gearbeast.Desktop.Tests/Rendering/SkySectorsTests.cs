@@ -3,7 +3,6 @@ using Gearbeast.Desktop.Rendering;
 using Gearbeast.Desktop.Scenes;
 using Gearbeast.Engine.Core;
 using Gearbeast.Engine.Hosting;
-using Raylib_cs;
 using Gearbeast.RenderBench;
 using Xunit.Abstractions;
 
@@ -18,14 +17,7 @@ public class SkySectorsTests(ITestOutputHelper output)
     [Fact]
     public void The_sky_drawn_from_the_pieces_in_view_is_the_whole_spheres_picture_pixel_for_pixel()
     {
-        if (!GameProcess.DisplayOrNote(output)) return;
-        using var hold = DisplayHold.Open(TimeSpan.FromSeconds(10));
-        Assert.True(hold is not null, $"the display {Environment.GetEnvironmentVariable("DISPLAY")} does not answer");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(640, 360, "sky pieces");
-        Assert.True(Raylib.IsWindowReady(), $"no window opened on the display {Environment.GetEnvironmentVariable("DISPLAY")}");
-        try
+        HiddenWindow.Run(output, 640, 360, "sky pieces", () =>
         {
             var world = new World(new Logger(), 1);
             var camera = SceneKit.Camera(world, Vector3.Zero, Vector3.UnitZ, fieldOfView: 60f);
@@ -48,7 +40,6 @@ public class SkySectorsTests(ITestOutputHelper output)
                 Assert.Equal(0, differing);
                 Assert.InRange(sky.Drawn, 1, sky.Count - 1);
             }
-        }
-        finally { Raylib.CloseWindow(); }
+        });
     }
 }

@@ -55,19 +55,24 @@ public class FlatFacesTests
         Assert.All(side.Normals, n => Assert.True(MathF.Abs(n.Y) < 0.001f, $"a side's normal points outward, not {n}"));
     }
 
-    [Fact]
-    public void Corners_of_two_colours_are_never_one_vertex()
+    // Two boxes in one place, told apart by colour or by glow: no corner of one is a corner of the other.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Corners_of_two_colours_or_two_glows_are_never_one_vertex(bool byGlow)
     {
-        var builder = new MeshBuilder { Color = Color.Red };
+        var builder = new MeshBuilder();
+        if (byGlow) builder.Emission = Color.Red; else builder.Color = Color.Red;
         builder.AddBox(Vector3.One);
-        builder.Color = Color.Blue;
+        if (byGlow) builder.Emission = Color.Blue; else builder.Color = Color.Blue;
         builder.AddBox(Vector3.One);
         var (flat, _) = FlatFaces.Split(builder.ToMesh("Two boxes in one place"));
 
         var t = flat!.Triangles;
-        var colours = flat.Colors!;
+        var kinds = byGlow ? flat.Emissions! : flat.Colors!;
+        Assert.Equal(byGlow, flat.Colors is null);
         for (int i = 0; i < t.Length; i += 3)
-            Assert.True(colours[t[i]] == colours[t[i + 1]] && colours[t[i]] == colours[t[i + 2]], "a triangle's corners keep one colour");
-        Assert.Equal(12, Enumerable.Range(0, t.Length / 3).Count(k => colours[t[k * 3]] == Color.Red));
+            Assert.True(kinds[t[i]] == kinds[t[i + 1]] && kinds[t[i]] == kinds[t[i + 2]], "a triangle's corners keep one colour and glow");
+        Assert.Equal(12, Enumerable.Range(0, t.Length / 3).Count(k => kinds[t[k * 3]] == Color.Red));
     }
 }

@@ -165,6 +165,39 @@ public class RenderSceneTests
         Assert.Same(batch.Mesh, batch.Shown);
     }
 
+    // Plain globes and red boxes in one batch: its coarser merges glow where its full one does. Warm
+    // globes in the same area keep a batch of their own, drawn coarser by their own nearest point.
+    [Fact]
+    public void Coarser_merges_keep_each_parts_glow_and_glowing_round_parts_keep_their_own_batch()
+    {
+        var (host, scene) = CameraAtOriginLookingAhead();
+        using var _ = host;
+        var globe = Meshes.Sphere(0.5f, 24, 16);
+        var red = new Material(Color.White) { Emission = new Color(1f, 0.235f, 0.157f) };
+        var warm = new Material(Color.White) { Emission = new Color(1f, 0.886f, 0.588f) };
+        var plain = new Material(Color.Gray);
+        for (int i = 0; i < 4; i++)
+        {
+            Put(host.World, new Vector3(i * 2 + 1, 0, 300), globe, plain, isStatic: true);
+            Put(host.World, new Vector3(i * 2 + 1, 2, 300), Cube, red, isStatic: true);
+            Put(host.World, new Vector3(i * 2 + 1, 4, 300), globe, warm, isStatic: true);
+        }
+
+        scene.Gather(host.World, 1280, 720);
+        Assert.Equal(2, scene.StaticBatches.Count);
+        var globes = scene.StaticBatches.Single(b => b.Material.Emission == warm.Emission);
+        Assert.Null(globes.Mesh.Emissions);
+        Assert.Equal(globe.TriangleCount * 4, globes.Mesh.TriangleCount);
+        var mixed = scene.StaticBatches.Single(b => b != globes);
+        Assert.NotEmpty(mixed.Coarser);
+        foreach (var mesh in mixed.Coarser.Select(c => c.Mesh).Prepend(mixed.Mesh))
+        {
+            var glows = mesh.Emissions!;
+            Assert.Equal(Cube.VertexCount * 4, glows.Count(e => (e.R, e.G, e.B) == (red.Emission.R, red.Emission.G, red.Emission.B)));
+            Assert.Equal(mesh.VertexCount - Cube.VertexCount * 4, glows.Count(e => (e.R, e.G, e.B) == (0f, 0f, 0f)));
+        }
+    }
+
     [Fact]
     public void A_detail_narrower_on_screen_than_it_asks_for_is_left_out_and_its_model_kept()
     {
@@ -217,38 +250,77 @@ public class RenderSceneTests
         Assert.Single(scene.Singles);
     }
 
-    // Untextured materials that differ only in colour share a draw, their colours in the vertices;
-    // a glow or a texture keeps its own. A colour changed later shows, as on any shared material.
+    // Untextured materials that differ only in colour and glow share a draw, their colours and glows
+    // in the vertices; a texture keeps its own. A colour or glow changed later shows, as on any shared material.
     [Fact]
-    public void Static_scenery_of_several_colours_is_one_draw_with_its_colours_in_the_vertices()
+    public void Static_scenery_of_several_colours_and_glows_is_one_draw_with_them_in_the_vertices()
     {
         var (host, scene) = CameraAtOriginLookingAhead();
         using var _ = host;
         var wall = new Material(Color.Gray);
         var roof = new Material(Color.Red) { Smoothness = 0.25f };
-        var lamp = new Material(Color.White) { Emission = Color.Yellow };
+        var window = new Material(new Color(0.9f, 0.8f, 0.5f)) { Emission = new Color(1f, 0.886f, 0.588f) };
+        var lamp = new Material(Color.White) { Emission = new Color(1f, 0.235f, 0.157f) };
         var poster = new Material(Color.White) { Texture = new object() };
         for (int i = 0; i < 4; i++) Put(host.World, new Vector3(i * 2, 0, 20), Cube, wall, isStatic: true);
         for (int i = 0; i < 3; i++) Put(host.World, new Vector3(i * 2, 2, 20), Cube, roof, isStatic: true);
-        Put(host.World, new Vector3(0, 4, 20), Cube, lamp, isStatic: true);
-        Put(host.World, new Vector3(2, 4, 20), Cube, poster, isStatic: true);
+        for (int i = 0; i < 2; i++) Put(host.World, new Vector3(i * 2, 4, 20), Cube, window, isStatic: true);
+        Put(host.World, new Vector3(0, 6, 20), Cube, lamp, isStatic: true);
+        Put(host.World, new Vector3(2, 6, 20), Cube, poster, isStatic: true);
 
         scene.Gather(host.World, 1280, 720);
-        Assert.Equal(3, scene.StaticBatches.Count);
-        Assert.Same(lamp, scene.StaticBatches.Single(b => b.Material.Emission == Color.Yellow).Material);
+        Assert.Equal(2, scene.StaticBatches.Count);
         Assert.Same(poster, scene.StaticBatches.Single(b => b.Material.Texture is not null).Material);
-        var mixed = scene.StaticBatches.Single(b => b.Mesh.VertexCount == Cube.VertexCount * 7);
+        var mixed = scene.StaticBatches.Single(b => b.Material.Texture is null);
+        Assert.Equal(Cube.VertexCount * 10, mixed.Mesh.VertexCount);
         Assert.Equal(Color.White, mixed.Material.Color);
         Assert.Equal(0.25f, mixed.Material.Smoothness);
         Assert.Equal(Color.Black, mixed.Material.Emission);
         var colours = mixed.Mesh.Colors!;
         Assert.Equal(Cube.VertexCount * 4, colours.Count(c => c == Color.Gray));
         Assert.Equal(Cube.VertexCount * 3, colours.Count(c => c == Color.Red));
+        // Each vertex glows as its part's material did: the plain parts not at all.
+        var glows = mixed.Mesh.Emissions!;
+        for (int v = 0; v < glows.Length; v++)
+        {
+            var expected = colours[v] == Color.Gray || colours[v] == Color.Red ? Color.Black
+                : colours[v] == Color.White ? lamp.Emission : window.Emission;
+            Assert.Equal((expected.R, expected.G, expected.B), (glows[v].R, glows[v].G, glows[v].B));
+        }
 
         roof.Color = Color.Green;
+        lamp.Emission = Color.Blue;
         scene.Gather(host.World, 1280, 720);
-        mixed = scene.StaticBatches.Single(b => b.Mesh.VertexCount == Cube.VertexCount * 7);
+        mixed = scene.StaticBatches.Single(b => b.Material.Texture is null);
         Assert.Equal(Cube.VertexCount * 3, mixed.Mesh.Colors!.Count(c => c == Color.Green));
+        Assert.Equal(Cube.VertexCount, mixed.Mesh.Emissions!.Count(e => e == Color.Blue));
+        Assert.Equal(Cube.VertexCount * 2, mixed.Mesh.Emissions!.Count(e => e == window.Emission));
+    }
+
+    // Parts that all glow alike need no glow per vertex: the batch's material glows for them, and a
+    // batch whose glows then part ways is merged again with them in the vertices.
+    [Fact]
+    public void Static_parts_of_one_glow_share_it_in_the_material_until_one_of_them_changes()
+    {
+        var (host, scene) = CameraAtOriginLookingAhead();
+        using var _ = host;
+        var glow = new Color(1f, 0.886f, 0.588f);
+        var warm = new Material(new Color(0.9f, 0.8f, 0.5f)) { Emission = glow };
+        var pale = new Material(Color.White) { Emission = glow };
+        Put(host.World, new Vector3(0, 0, 20), Cube, warm, isStatic: true);
+        Put(host.World, new Vector3(2, 0, 20), Cube, pale, isStatic: true);
+
+        scene.Gather(host.World, 1280, 720);
+        var batch = Assert.Single(scene.StaticBatches);
+        Assert.Equal(glow, batch.Material.Emission);
+        Assert.Null(batch.Mesh.Emissions);
+
+        pale.Emission = Color.Black;
+        scene.Gather(host.World, 1280, 720);
+        batch = Assert.Single(scene.StaticBatches);
+        Assert.Equal(Color.Black, batch.Material.Emission);
+        Assert.Equal(Cube.VertexCount, batch.Mesh.Emissions!.Count(e => e == glow));
+        Assert.Equal(Cube.VertexCount, batch.Mesh.Emissions!.Count(e => e == Color.Black));
     }
 
     [Fact]
