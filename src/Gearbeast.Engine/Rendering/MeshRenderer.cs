@@ -79,9 +79,11 @@ public sealed class MeshRenderer : Behaviour
         set
         {
             if (_isStatic == value) return;
-            bool registered = Slot >= 0;
+            // Out of the registry's list for the old flag and into the one for the new (each counts as a change of the scenery).
+            var registry = Slot >= 0 ? RenderRegistry.Of(World) : null;
+            registry?.Remove(this);
             _isStatic = value;
-            if (registered) RenderRegistry.Of(World).StaticVersion++;
+            registry?.Add(this);
         }
     }
 

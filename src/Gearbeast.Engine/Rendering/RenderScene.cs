@@ -32,6 +32,8 @@ public sealed class RenderScene
     private readonly List<InstanceGroup> _lightRun = new();
     private readonly List<(Mesh, Material, int)> _staleLight = new();
     private List<StaticBatch> _allBatches = new();
+    // Scenery the batches leave out (see-through, or nothing to show), drawn like what moves.
+    private readonly List<MeshRenderer> _loose = new();
     private int _builtStaticVersion = -1;
     private RenderRegistry? _builtFor;
     private int _frame;
@@ -155,8 +157,9 @@ public sealed class RenderScene
         // Near to far, so nearer surfaces hide the pixels of farther ones before those are shaded.
         if (StaticBatches.Count > 1) StaticBatches.Sort(_batchNearToFar);
 
-        var renderers = registry.Renderers;
-        for (int i = 0; i < renderers.Count; i++) Consider(renderers[i], frustum, mask);
+        var moving = registry.Moving;
+        for (int i = 0; i < moving.Count; i++) Consider(moving[i], frustum, mask);
+        for (int i = 0; i < _loose.Count; i++) Consider(_loose[i], frustum, mask);
         SortGroups();
         if (Singles.Count > 1) Singles.Sort(NearToFar);
         if (Transparent.Count > 1) Transparent.Sort(FarToNear);
@@ -255,7 +258,10 @@ public sealed class RenderScene
     private void RefreshStatic(RenderRegistry registry)
     {
         if (ReferenceEquals(registry, _builtFor) && registry.StaticVersion == _builtStaticVersion && !AnyStale()) return;
-        _allBatches = StaticBatcher.Build(registry.Renderers);
+        _allBatches = StaticBatcher.Build(registry.Scenery);
+        _loose.Clear();
+        foreach (var r in registry.Scenery)
+            if (!StaticBatcher.IsBatched(r)) _loose.Add(r);
         _builtFor = registry;
         _builtStaticVersion = registry.StaticVersion;
     }
@@ -270,7 +276,7 @@ public sealed class RenderScene
     private void Consider(MeshRenderer r, in Frustum frustum, int mask)
     {
         var mesh = r.Mesh;
-        if (mesh is null || mesh.VertexCount == 0 || StaticBatcher.IsBatched(r)) return;
+        if (mesh is null || mesh.VertexCount == 0) return;
         if (LevelOfDetail && r.Group is { } model && StandsIn(model, frustum, mask)) return;
         if ((mask & (1 << r.GameObject.Layer)) == 0) return;
         var world = r.Transform.LocalToWorldMatrix;
