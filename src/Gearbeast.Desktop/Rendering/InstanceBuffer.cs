@@ -6,8 +6,8 @@ namespace Gearbeast.Desktop.Rendering;
 
 /// <summary>
 /// The matrices of every copy a frame draws instanced, handed to OpenGL in one buffer, each group
-/// then drawn from its own stretch of it. Raylib's own instanced draw makes, fills and deletes a
-/// buffer for every call, which on a software renderer costs about as much as a small mesh's triangles.
+/// then drawn from its own stretch of it, where Raylib's own instanced draw makes, fills and deletes
+/// a buffer for every call.
 /// A copy's matrix is the column-vector form the programs read (see <see cref="ShaderSources.InstancedVertex"/>),
 /// laid out as Raylib lays out its own, so the copies land where Raylib's instanced draw puts them.
 /// </summary>

@@ -4,11 +4,10 @@ using Raylib_cs;
 namespace Gearbeast.Desktop.Rendering;
 
 /// <summary>
-/// Draws uploaded meshes one by one through a lit program, with the uniforms Raylib's own mesh
-/// drawing sets (so the picture is the same), but keeping the program, the texture and the vertex
-/// arrays bound from one draw to the next instead of binding and unbinding them around every draw.
-/// The OpenGL driver re-checks its whole state on each such change, which on a software rasteriser
-/// costs more than a small mesh's triangles.
+/// Draws uploaded meshes, one by one or as instanced copies, through a lit program, with the uniforms
+/// Raylib's own mesh drawing sets (so the picture is the same), but keeping the program, the texture
+/// and the vertex arrays bound from one draw to the next instead of binding and unbinding them around
+/// every draw: the OpenGL driver re-checks its whole state on each such change.
 /// </summary>
 internal sealed unsafe class SurfaceDrawer
 {

@@ -58,7 +58,7 @@ internal static class StaticBatcher
     private static Material MaterialOf(MeshRenderer r) => r.SharedMaterial ?? RenderScene.DefaultMaterial;
 
     // A city cell's plain walls and red windows are one draw: the glow goes into the vertices like
-    // the colour, as each draw costs the software renderer more than its triangles. A glowing part
+    // the colour, saving the fixed cost of a draw. A glowing part
     // with coarser meshes (a lamp globe) keeps a batch of its own glow: a batch is drawn coarser by
     // its nearest point, and among the cell's walls, near wherever the camera is, the globes would be
     // drawn at full detail all over the cell, which costs more than the draw saved.
