@@ -58,10 +58,10 @@ internal static class StaticBatcher
     private static Material MaterialOf(MeshRenderer r) => r.SharedMaterial ?? RenderScene.DefaultMaterial;
 
     // A city cell's plain walls and red windows are one draw: the glow goes into the vertices like
-    // the colour, saving the fixed cost of a draw. A glowing part
-    // with coarser meshes (a lamp globe) keeps a batch of its own glow: a batch is drawn coarser by
-    // its nearest point, and among the cell's walls, near wherever the camera is, the globes would be
-    // drawn at full detail all over the cell, which costs more than the draw saved.
+    // the colour, saving the fixed cost of a draw. A glowing part with coarser meshes (a lamp globe)
+    // keeps a batch of its own glow: a batch is drawn coarser by its nearest point, and among the
+    // cell's walls, near wherever the camera is, the globes would be drawn at full detail all over
+    // the cell, which costs more than the draw saved.
     private static StaticSurface? Unglowing(StaticSurface? surface) => surface is { } s ? s with { Emission = Color.Black } : null;
 
     // Parts of one material are merged as they are and drawn with it; parts of several colours get
